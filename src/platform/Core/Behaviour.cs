@@ -1,0 +1,43 @@
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// A component with an enabled flag and the game's lifecycle calls. Override only the calls you need:
+/// the engine visits a behaviour for a call only when its class overrides it.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool CallbacksEnabled;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsDestroyed) Engine.Current.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Pointer events over this object (found by the 2D point query), when no interface widget took the pointer.</summary>
+    protected internal virtual void OnPointerEnter() { }
+    protected internal virtual void OnPointerExit() { }
+    protected internal virtual void OnPointerDown() { }
+    protected internal virtual void OnPointerUp() { }
+    protected internal virtual void OnPointerClick() { }
+}

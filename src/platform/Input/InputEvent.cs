@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Stuntflip.Platform;
+
+/// <summary>One scripted input event: "down", "up", "move" at (x, y) screen fractions with y down, or "key"/"keydown"/"keyup".</summary>
+public sealed record InputEvent
+{
+    [JsonPropertyName("frame")] public int Frame { get; init; }
+    [JsonPropertyName("type")] public string Type { get; init; } = "";
+    [JsonPropertyName("x")] public float X { get; init; }
+    [JsonPropertyName("y")] public float Y { get; init; }
+    [JsonPropertyName("key")] public string? Key { get; init; }
+}

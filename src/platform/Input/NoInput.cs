@@ -1,0 +1,14 @@
+namespace Stuntflip.Platform;
+
+/// <summary>Nobody at the controls.</summary>
+public sealed class NoInput : IInputSource
+{
+    public void Poll(InputFrame into, int frame)
+    {
+        into.PointerPressed = false;
+        into.Touches.Clear();
+        into.KeysHeld.Clear();
+        into.Wheel = 0;
+        into.TypedText = "";
+    }
+}

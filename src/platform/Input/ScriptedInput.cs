@@ -1,0 +1,80 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// Input played from a script: pointer presses, releases and moves at screen fractions (y down, as a player
+/// sees the screen), and key taps, each on a given frame. Used by tests, replays and the headless host.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Dictionary<int, List<InputEvent>> _byFrame = new();
+    private readonly HashSet<Key> _tapped = new();
+
+    public ScriptedInput(IEnumerable<InputEvent> events)
+    {
+        foreach (var e in events)
+        {
+            if (!_byFrame.TryGetValue(e.Frame, out var list)) _byFrame[e.Frame] = list = new();
+            list.Add(e);
+        }
+        LastFrame = _byFrame.Count == 0 ? 0 : _byFrame.Keys.Max();
+    }
+
+    public Vector2 ScreenSize { get; init; } = new(1280, 720);
+    public int LastFrame { get; }
+
+    public static ScriptedInput FromJson(string json)
+    {
+        var script = JsonSerializer.Deserialize<InputScript>(json, JsonOptions)
+                     ?? throw new FormatException("the input script is empty");
+        foreach (var e in script.Events)
+        {
+            if (e.Frame < 0) throw new FormatException($"frame {e.Frame} is negative");
+            if (e.Type is not ("down" or "up" or "move" or "key" or "keydown" or "keyup"))
+                throw new FormatException($"unknown event type \"{e.Type}\" on frame {e.Frame}");
+            if (e.Type.StartsWith("key") && ParseKey(e.Key) == Key.None)
+                throw new FormatException($"unknown key \"{e.Key}\" on frame {e.Frame}");
+        }
+        return new ScriptedInput(script.Events);
+    }
+
+    public static ScriptedInput FromFile(string path) => FromJson(File.ReadAllText(path));
+
+    public void Poll(InputFrame into, int frame)
+    {
+        into.ScreenSize = ScreenSize;
+        foreach (var k in _tapped) into.KeysHeld.Remove(k);
+        _tapped.Clear();
+        if (!_byFrame.TryGetValue(frame, out var events)) return;
+        foreach (var e in events)
+        {
+            var position = new Vector2(Math.Clamp(e.X, 0, 1) * ScreenSize.X, (1 - Math.Clamp(e.Y, 0, 1)) * ScreenSize.Y);
+            switch (e.Type)
+            {
+                case "down": into.PointerPosition = position; into.PointerPressed = true; break;
+                case "up": into.PointerPosition = position; into.PointerPressed = false; break;
+                case "move": into.PointerPosition = position; break;
+                case "key": into.KeysHeld.Add(ParseKey(e.Key)); _tapped.Add(ParseKey(e.Key)); break;
+                case "keydown": into.KeysHeld.Add(ParseKey(e.Key)); break;
+                case "keyup": into.KeysHeld.Remove(ParseKey(e.Key)); break;
+            }
+        }
+    }
+
+    public static Key ParseKey(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return Key.None;
+        if (name.Length == 1 && char.IsDigit(name[0])) return Enum.Parse<Key>("D" + name);
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var k) ? k : Key.None;
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
+
+    private sealed class InputScript
+    {
+        [JsonPropertyName("events")] public List<InputEvent> Events { get; set; } = new();
+    }
+}

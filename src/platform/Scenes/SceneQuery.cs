@@ -1,0 +1,56 @@
+namespace Stuntflip.Platform;
+
+/// <summary>Searches of the live scenes by path, name, tag and component type.</summary>
+internal static class SceneQuery
+{
+    private static IEnumerable<GameObject> Roots()
+    {
+        foreach (var scene in Engine.Current.Scenes.LiveScenes)
+            foreach (var root in scene.Roots.ToArray())
+                if (!root.IsDestroyed) yield return root;
+    }
+
+    public static GameObject? Find(string nameOrPath, bool includeInactive)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.TrimStart('/').Split('/', 2);
+            foreach (var root in Roots())
+            {
+                if (root.Name != parts[0]) continue;
+                var t = parts.Length == 1 ? root.Transform : root.Transform.Find(parts[1]);
+                if (t is not null && (includeInactive || t.GameObject.ActiveInHierarchy)) return t.GameObject;
+            }
+            return null;
+        }
+        foreach (var go in Walk(includeInactive))
+            if (go.Name == nameOrPath) return go;
+        return null;
+    }
+
+    public static List<GameObject> FindAllWithTag(string tag) => Walk(false).Where(g => g.Tag == tag).ToList();
+
+    public static List<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in Walk(includeInactive))
+            foreach (var c in go.Components)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Every object of the live scenes, depth first; below an inactive object only when asked.</summary>
+    public static IEnumerable<GameObject> Walk(bool includeInactive)
+    {
+        var stack = new Stack<GameObject>();
+        foreach (var root in Roots().Reverse()) stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) continue;
+            yield return go;
+            var children = go.Transform.Children;
+            for (int i = children.Count - 1; i >= 0; i--) stack.Push(children[i].GameObject);
+        }
+    }
+}

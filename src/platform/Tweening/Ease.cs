@@ -1,0 +1,15 @@
+namespace Stuntflip.Platform;
+
+public enum Ease
+{
+    Linear,
+    InSine, OutSine, InOutSine,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart,
+    InExpo, OutExpo, InOutExpo,
+    InCirc, OutCirc, InOutCirc,
+    InBack, OutBack, InOutBack,
+    InBounce, OutBounce, InOutBounce,
+    InElastic, OutElastic, InOutElastic,
+}
