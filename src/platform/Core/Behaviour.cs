@@ -25,19 +25,19 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void FixedUpdate() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
 
     /// <summary>Pointer events over this object (found by the 2D point query), when no interface widget took the pointer.</summary>
-    protected internal virtual void OnPointerEnter() { }
-    protected internal virtual void OnPointerExit() { }
-    protected internal virtual void OnPointerDown() { }
-    protected internal virtual void OnPointerUp() { }
-    protected internal virtual void OnPointerClick() { }
+    public virtual void OnPointerEnter() { }
+    public virtual void OnPointerExit() { }
+    public virtual void OnPointerDown() { }
+    public virtual void OnPointerUp() { }
+    public virtual void OnPointerClick() { }
 }

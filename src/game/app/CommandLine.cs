@@ -1,0 +1,90 @@
+using System.CommandLine;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// stuntflip [--scene NAME | --level N] [--data DIR] [--headless] [--input FILE]
+///           [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME]
+/// </summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    private static readonly Option<string?> SceneOption = new("--scene") { Description = "Start in this scene instead of the start-up chain." };
+    private static readonly Option<int?> LevelOption = new("--level") { Description = "Start this level (1..72) directly." };
+    private static readonly Option<string?> DataOption = new("--data") { Description = "Keep settings and progress in this folder." };
+    private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window or sound, as fast as possible." };
+    private static readonly Option<string?> InputOption = new("--input") { Description = "Play scripted input from a JSON file." };
+    private static readonly Option<int?> FramesOption = new("--frames") { Description = "Stop after this many frames." };
+    private static readonly Option<bool> UntilOutcomeOption = new("--until-outcome") { Description = "Run until the attempt is won or failed and settled." };
+    private static readonly Option<bool> ReportOption = new("--report") { Description = "Print one JSON line describing the result at the end." };
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save a PNG of one frame (with --at)." };
+    private static readonly Option<int?> AtOption = new("--at") { Description = "The frame the screenshot is taken at." };
+
+    private static RootCommand BuildCommand()
+    {
+        var root = new RootCommand("Stuntflip: crouch, jump, flip and land near the flag.");
+        foreach (var o in new Option[] { SceneOption, LevelOption, DataOption, HeadlessOption, InputOption, FramesOption, UntilOutcomeOption, ReportOption, ScreenshotOption, AtOption })
+            root.Options.Add(o);
+        return root;
+    }
+
+    /// <summary>Parses the arguments; on bad input prints the problem and the usage to <paramref name="error"/> and returns null.</summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter error, out bool helpShown)
+    {
+        helpShown = false;
+        var root = BuildCommand();
+        var result = root.Parse(args);
+        var problems = result.Errors.Select(e => e.Message).ToList();
+        if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
+        {
+            WriteUsage(root, Console.Out);
+            helpShown = true;
+            return null;
+        }
+
+        var options = problems.Count > 0 ? null : new LaunchOptions
+        {
+            Scene = result.GetValue(SceneOption),
+            Level = result.GetValue(LevelOption),
+            DataFolder = result.GetValue(DataOption),
+            Headless = result.GetValue(HeadlessOption),
+            InputFile = result.GetValue(InputOption),
+            Frames = result.GetValue(FramesOption),
+            UntilOutcome = result.GetValue(UntilOutcomeOption),
+            Report = result.GetValue(ReportOption),
+            ScreenshotPath = result.GetValue(ScreenshotOption),
+            ScreenshotFrame = result.GetValue(AtOption),
+        };
+        if (options is not null) problems.AddRange(Validate(options));
+        if (problems.Count == 0) return options;
+
+        foreach (var p in problems) error.WriteLine(p);
+        error.WriteLine();
+        WriteUsage(root, error);
+        return null;
+    }
+
+    private static void WriteUsage(RootCommand root, TextWriter to)
+    {
+        to.WriteLine("Usage: stuntflip [--scene NAME | --level N] [--data DIR] [--headless] [--input FILE]");
+        to.WriteLine("                 [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME]");
+        to.WriteLine();
+        to.WriteLine(root.Description);
+        to.WriteLine();
+        to.WriteLine("Options:");
+        foreach (var o in root.Options.Where(o => o.Name.StartsWith("--")))
+            to.WriteLine($"  {o.Name,-16} {o.Description}");
+    }
+
+    private static IEnumerable<string> Validate(LaunchOptions o)
+    {
+        if (o.Scene is not null && o.Level is not null) yield return "Give either --scene or --level, not both.";
+        if (o.Level is < 1 or > 72) yield return "--level must be between 1 and 72.";
+        if (o.Frames is < 1) yield return "--frames must be at least 1.";
+        if (o.Frames is not null && o.UntilOutcome) yield return "Give either --frames or --until-outcome, not both.";
+        if ((o.ScreenshotPath is null) != (o.ScreenshotFrame is null)) yield return "--screenshot and --at go together.";
+        if (o.ScreenshotFrame is < 1) yield return "--at must be at least 1.";
+        if (o.InputFile is not null && !File.Exists(o.InputFile)) yield return $"There is no input file {o.InputFile}.";
+    }
+}

@@ -1,0 +1,16 @@
+namespace Stuntflip.Game;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public string? DataFolder { get; init; }
+    public bool Headless { get; init; }
+    public string? InputFile { get; init; }
+    public int? Frames { get; init; }
+    public bool UntilOutcome { get; init; }
+    public bool Report { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? ScreenshotFrame { get; init; }
+}

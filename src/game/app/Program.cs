@@ -1,0 +1,71 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, Console.Error, out bool helpShown);
+        if (helpShown) return 0;
+        if (options is null) return CommandLine.UsageExitCode;
+        return Run(options);
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        IInputSource? input = null;
+        if (options.InputFile is not null)
+        {
+            try { input = ScriptedInput.FromFile(options.InputFile); }
+            catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IOException)
+            {
+                Console.Error.WriteLine($"The input file {options.InputFile} cannot be used: {e.Message}");
+                return CommandLine.UsageExitCode;
+            }
+        }
+        if (options.Level is not null || options.UntilOutcome)
+            Console.Error.WriteLine("--level and --until-outcome are not available yet; starting the usual scene.");
+
+        var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input });
+        SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
+        SceneCatalog.RegisterAll(engine);
+        var start = options.Scene ?? SceneCatalog.StartScene;
+        if (!engine.Scenes.HasScene(start))
+        {
+            Console.Error.WriteLine($"There is no scene called \"{start}\". Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
+            return CommandLine.UsageExitCode;
+        }
+        engine.Scenes.LoadSceneNow(start);
+
+        var settings = new HostSettings
+        {
+            Frames = options.Frames,
+            Input = input,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotFrame ?? 0,
+            MaxFrames = options.Headless && options.Frames is null ? 60 * 60 * 10 : int.MaxValue,
+        };
+        int frames = options.Headless ? HeadlessHost.Run(engine, settings) : RunWindow(engine, settings);
+        if (frames < 0) return 1;
+        engine.Prefs.Save();
+        if (options.Report) Console.WriteLine(RunReport.Build(engine, frames));
+        return 0;
+    }
+
+    private static int RunWindow(Engine engine, HostSettings settings)
+    {
+        try
+        {
+            using var host = new WindowHost(engine, settings);
+            host.Run();
+            return host.FramesRun;
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException
+                                  || e.GetType().Name.Contains("NoSuitableGraphicsDevice"))
+        {
+            Console.Error.WriteLine($"No window could be opened ({e.GetBaseException().Message}). Is a display available? Try --headless, or run under xvfb-run.");
+            return -1;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>Every scene of the game by name, and the one a plain start opens.</summary>
+public static class SceneCatalog
+{
+    public const string StartScene = EngineTestScene.Name;
+
+    public static void RegisterAll(Engine engine)
+    {
+        engine.Scenes.Register(EngineTestScene.Name, EngineTestScene.Build);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// Draws frames on the GPU: textured quads with any 2D affine transform, batched per atlas page, with
+/// premultiplied alpha.
+/// </summary>
+internal sealed class MonoGameBackend : IRenderBackend, IDisposable
+{
+    private const int MaxQuads = 4096;
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _textured;
+    private readonly BasicEffect _flat;
+    private readonly TextureAtlas _atlas;
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 6];
+    private readonly VertexPositionColor[] _polygon = new VertexPositionColor[3 * 256];
+    private Texture2D? _batchTexture;
+    private int _quadCount;
+
+    public MonoGameBackend(GraphicsDevice device)
+    {
+        _device = device;
+        _textured = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _flat = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
+        _atlas = new TextureAtlas(device);
+    }
+
+    public int Width => _device.PresentationParameters.BackBufferWidth;
+    public int Height => _device.PresentationParameters.BackBufferHeight;
+    public int TextureSwitches { get; private set; }
+
+    public void BeginFrame(Color clear)
+    {
+        TextureSwitches = 0;
+        _device.Clear(ToXna(clear));
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        var projection = Xna.Matrix.CreateOrthographicOffCenter(0, Width, Height, 0, 0, 1);
+        _textured.Projection = projection;
+        _flat.Projection = projection;
+        _textured.View = _flat.View = Xna.Matrix.Identity;
+        _textured.World = _flat.World = Xna.Matrix.Identity;
+    }
+
+    public void DrawImage(RasterImage image, Matrix3x2 m, Color tint)
+    {
+        var (texture, src) = _atlas.Get(image);
+        if (!ReferenceEquals(texture, _batchTexture) || _quadCount == MaxQuads) { Flush(); _batchTexture = texture; TextureSwitches++; }
+        var color = ToXna(tint);
+        float iw = 1f / texture.Width, ih = 1f / texture.Height;
+        float u0 = src.X * iw, v0 = src.Y * ih, u1 = (src.X + src.Width) * iw, v1 = (src.Y + src.Height) * ih;
+        var p00 = Vector2.Transform(new Vector2(0, 0), m);
+        var p10 = Vector2.Transform(new Vector2(image.Width, 0), m);
+        var p01 = Vector2.Transform(new Vector2(0, image.Height), m);
+        var p11 = Vector2.Transform(new Vector2(image.Width, image.Height), m);
+        int i = _quadCount * 6;
+        _vertices[i] = V(p00, color, u0, v0);
+        _vertices[i + 1] = V(p10, color, u1, v0);
+        _vertices[i + 2] = V(p01, color, u0, v1);
+        _vertices[i + 3] = V(p10, color, u1, v0);
+        _vertices[i + 4] = V(p11, color, u1, v1);
+        _vertices[i + 5] = V(p01, color, u0, v1);
+        _quadCount++;
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        Flush();
+        var c = ToXna(color);
+        int n = 0;
+        for (int i = 1; i + 1 < points.Length && n + 3 <= _polygon.Length; i++)
+        {
+            _polygon[n++] = new VertexPositionColor(new Xna.Vector3(points[0].X, points[0].Y, 0), c);
+            _polygon[n++] = new VertexPositionColor(new Xna.Vector3(points[i].X, points[i].Y, 0), c);
+            _polygon[n++] = new VertexPositionColor(new Xna.Vector3(points[i + 1].X, points[i + 1].Y, 0), c);
+        }
+        foreach (var pass in _flat.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _polygon, 0, n / 3);
+        }
+    }
+
+    public void EndFrame() => Flush();
+
+    private void Flush()
+    {
+        if (_quadCount == 0 || _batchTexture is null) { _quadCount = 0; return; }
+        _textured.Texture = _batchTexture;
+        foreach (var pass in _textured.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 2);
+        }
+        _quadCount = 0;
+    }
+
+    /// <summary>Drops every GPU copy (after a large resize the sprites are rasterised anew).</summary>
+    public void ResetAtlas() => _atlas.Clear();
+
+    private static VertexPositionColorTexture V(Vector2 p, Xna.Color c, float u, float v) => new(new Xna.Vector3(p.X, p.Y, 0), c, new Xna.Vector2(u, v));
+
+    /// <summary>Premultiplied, as the atlas pixels are.</summary>
+    private static Xna.Color ToXna(Color c)
+    {
+        float a = Mathf.Clamp01(c.A);
+        return new Xna.Color(Mathf.Clamp01(c.R) * a, Mathf.Clamp01(c.G) * a, Mathf.Clamp01(c.B) * a, a);
+    }
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _textured.Dispose();
+        _flat.Dispose();
+    }
+}

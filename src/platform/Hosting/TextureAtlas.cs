@@ -1,0 +1,81 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// GPU copies of raster images packed into a few large textures, so a frame switches textures a handful of
+/// times however many pictures it shows. A changed image is uploaded again in place when it still fits;
+/// when the pages are full they are cleared and refilled with what is drawn next.
+/// </summary>
+internal sealed class TextureAtlas : IDisposable
+{
+    private const int PageSize = 2048;
+    private readonly GraphicsDevice _device;
+    private readonly List<AtlasPage> _pages = new();
+    private readonly Dictionary<int, Entry> _entries = new();
+    private const int MaxPages = 8;
+
+    private sealed record Entry(AtlasPage Page, XnaRect Slot, int Version, int Width, int Height);
+
+    public TextureAtlas(GraphicsDevice device) => _device = device;
+
+    public int PageCount => _pages.Count;
+
+    public (Texture2D Texture, XnaRect Source) Get(RasterImage image)
+    {
+        if (_entries.TryGetValue(image.Id, out var e))
+        {
+            if (e.Version == image.Version) return (e.Page.Texture, e.Slot);
+            if (image.Width <= e.Slot.Width && image.Height <= e.Slot.Height)
+            {
+                var slot = new XnaRect(e.Slot.X, e.Slot.Y, image.Width, image.Height);
+                Upload(e.Page.Texture, slot, image);
+                _entries[image.Id] = e with { Version = image.Version, Slot = e.Slot };
+                return (e.Page.Texture, slot);
+            }
+        }
+        var (page, placed) = Place(image.Width, image.Height);
+        Upload(page.Texture, placed, image);
+        _entries[image.Id] = new Entry(page, placed, image.Version, image.Width, image.Height);
+        return (page.Texture, placed);
+    }
+
+    private (AtlasPage, XnaRect) Place(int w, int h)
+    {
+        int size = Math.Max(PageSize, NextPowerOfTwo(Math.Max(w, h) + 2));
+        foreach (var p in _pages)
+            if (p.TryPlace(w, h, out var slot)) return (p, slot);
+        if (_pages.Count >= MaxPages) Clear();
+        var page = new AtlasPage(_device, size);
+        _pages.Add(page);
+        page.TryPlace(w, h, out var s);
+        return (page, s);
+    }
+
+    private static int NextPowerOfTwo(int v)
+    {
+        int p = 1;
+        while (p < v) p <<= 1;
+        return p;
+    }
+
+    private static void Upload(Texture2D texture, XnaRect slot, RasterImage image)
+    {
+        var pixels = image.Bitmap.GetPixelSpan();
+        var data = new byte[slot.Width * slot.Height * 4];
+        int rowBytes = image.Bitmap.RowBytes;
+        for (int y = 0; y < slot.Height; y++)
+            pixels.Slice(y * rowBytes, slot.Width * 4).CopyTo(data.AsSpan(y * slot.Width * 4));
+        texture.SetData(0, slot, data, 0, data.Length);
+    }
+
+    public void Clear()
+    {
+        foreach (var p in _pages) p.Dispose();
+        _pages.Clear();
+        _entries.Clear();
+    }
+
+    public void Dispose() => Clear();
+}

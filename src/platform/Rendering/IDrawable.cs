@@ -1,0 +1,10 @@
+namespace Stuntflip.Platform;
+
+/// <summary>Something drawn in the world: sprites, lines, text, particles, terrain.</summary>
+public interface IDrawable
+{
+    string SortingLayerName { get; }
+    int SortingOrder { get; }
+    Component Owner { get; }
+    void Draw(DrawContext context);
+}

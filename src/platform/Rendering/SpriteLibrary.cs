@@ -1,0 +1,58 @@
+using Svg.Skia;
+
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// The game's SVG pictures under content/sprites, found by their path without the extension
+/// ("figure/torso/koza01"). Each file is parsed once per process, on first use.
+/// </summary>
+public static class SpriteLibrary
+{
+    private static readonly Dictionary<string, Sprite?> Loaded = new();
+    private static string _root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
+
+    public static string Root
+    {
+        get => _root;
+        set { lock (Loaded) { _root = value; Loaded.Clear(); } }
+    }
+
+    public static Sprite? Get(string name)
+    {
+        lock (Loaded)
+        {
+            if (Loaded.TryGetValue(name, out var s)) return s;
+            s = Load(name);
+            Loaded[name] = s;
+            return s;
+        }
+    }
+
+    /// <summary>Every sprite name under a folder ("figure/head"), sorted.</summary>
+    public static IReadOnlyList<string> NamesIn(string folder)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        return Directory.GetFiles(dir, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Root, f)[..^4].Replace('\\', '/'))
+            .OrderBy(n => n, StringComparer.Ordinal).ToList();
+    }
+
+    private static Sprite? Load(string name)
+    {
+        var path = Path.Combine(Root, name + ".svg");
+        if (!File.Exists(path)) { Log.WarningOnce($"There is no picture \"{name}\" ({path})."); return null; }
+        try
+        {
+            var svg = new SKSvg();
+            var picture = svg.Load(path);
+            if (picture is null) { Log.WarningOnce($"The picture \"{name}\" could not be read."); return null; }
+            return new Sprite(name, picture);
+        }
+        catch (Exception e)
+        {
+            Log.WarningOnce($"The picture \"{name}\" could not be read: {e.Message}");
+            return null;
+        }
+    }
+}
