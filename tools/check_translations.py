@@ -51,7 +51,8 @@ def normalise(key: str) -> str:
 
 
 def ascii_digit_groups(text: str) -> list[str]:
-    return [g for g in DIGITS.findall(text) if g.isascii()]
+    """Digit groups outside rich-text tags (tags are compared on their own)."""
+    return [g for g in DIGITS.findall(TAGS.sub(" ", text)) if g.isascii()]
 
 
 def main(argv: list[str]) -> int:
@@ -72,6 +73,8 @@ def main(argv: list[str]) -> int:
         errors.append("file does not end with a line feed (the last row would be lost)")
     if "\r" in text:
         errors.append("file contains carriage returns (use LF line endings only)")
+    # keep checking the rows even after a BOM or CR error
+    text = text.lstrip("\ufeff").replace("\r", "")
 
     rows = text.split("\n")
     if rows and rows[-1] == "":
