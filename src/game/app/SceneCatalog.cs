@@ -9,6 +9,9 @@ public static class SceneCatalog
 
     public static void RegisterAll(Engine engine)
     {
+        GameLayers.Define();
+        LevelTemplates.RegisterAll();
         engine.Scenes.Register(EngineTestScene.Name, EngineTestScene.Build);
+        StageScene.RegisterAll(engine.Scenes);
     }
 }

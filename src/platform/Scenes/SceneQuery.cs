@@ -14,17 +14,34 @@ internal static class SceneQuery
     {
         if (nameOrPath.Contains('/'))
         {
-            var parts = nameOrPath.TrimStart('/').Split('/', 2);
+            var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
             foreach (var root in Roots())
             {
                 if (root.Name != parts[0]) continue;
-                var t = parts.Length == 1 ? root.Transform : root.Transform.Find(parts[1]);
-                if (t is not null && (includeInactive || t.GameObject.ActiveInHierarchy)) return t.GameObject;
+                var found = FindPath(root.Transform, parts, 1, includeInactive);
+                if (found is not null) return found.GameObject;
             }
             return null;
         }
         foreach (var go in Walk(includeInactive))
             if (go.Name == nameOrPath) return go;
+        return null;
+    }
+
+    /// <summary>
+    /// Follows a path of child names; where several siblings share a name, tries each in turn, so an inactive
+    /// object does not hide an active one of the same name.
+    /// </summary>
+    private static Transform? FindPath(Transform t, string[] parts, int index, bool includeInactive)
+    {
+        if (index == parts.Length) return includeInactive || t.GameObject.ActiveInHierarchy ? t : null;
+        foreach (var c in t.Children)
+        {
+            if (c.GameObject.Name != parts[index]) continue;
+            var found = FindPath(c, parts, index + 1, includeInactive);
+            if (found is not null) return found;
+        }
         return null;
     }
 

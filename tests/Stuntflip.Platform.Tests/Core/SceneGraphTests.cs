@@ -27,6 +27,24 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void A_path_lookup_finds_the_active_one_of_several_siblings_with_the_same_name()
+    {
+        var engine = new Engine();
+        var prvky = new GameObject("prvky");
+        var flags = Enumerable.Range(1, 3).Select(_ => new GameObject("vlajka", prvky.Transform)).ToList();
+        foreach (var f in flags) new GameObject("bod", f.Transform);
+        flags[0].SetActive(false);
+        flags[2].SetActive(false);
+
+        Assert.Same(flags[1], GameObject.Find("prvky/vlajka"));
+        Assert.Same(flags[1].Transform.GetChild(0).GameObject, GameObject.Find("prvky/vlajka/bod"));
+        Assert.Same(flags[0], GameObject.Find("prvky/vlajka", includeInactive: true));
+        flags[1].SetActive(false);
+        Assert.Null(GameObject.Find("prvky/vlajka"));
+        Assert.Null(GameObject.Find("prvky/vlajka/bod"));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_transform_when_asked()
     {
         var engine = new Engine();

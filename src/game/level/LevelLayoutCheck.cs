@@ -1,0 +1,98 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// Checks a placed stage layout the way play will use it: for every sub-level 1 to 6 there is exactly one start
+/// outline "panko_obrys0N" with its pad "odrazko" standing on ground, exactly one flag whose "text" is N standing
+/// on ground at a jump's distance in the direction the figure faces, and a border marker on each side of the
+/// outline, the nearest of which also keep the flag in view.
+/// </summary>
+public static class LevelLayoutCheck
+{
+    public const float MinJump = 3f;
+    public const float MaxJump = 8f;
+    /// <summary>How far a foot may stand above or below a ground surface and still count as standing on it.</summary>
+    public const float Standing = 0.1f;
+
+    public static List<string> Check(Transform prvky, string source)
+    {
+        var problems = new List<string>();
+        var children = prvky.Children.Select(c => c.GameObject).ToList();
+        var grounds = Grounds(prvky);
+        var borders = children.Where(c => c.Name.Contains("borderciatko")).ToList();
+        var flags = children.Where(c => c.Name.Contains("vlajka")).ToList();
+
+        foreach (var stray in children.Where(c => c.Name.Contains("panko_obrys0") && !IsOutlineName(c.Name)))
+            problems.Add($"{source}: \"{stray.Name}\" looks like a start outline but is not panko_obrys01 … panko_obrys06.");
+        foreach (var flag in flags.Where(f => f.Transform.Find("text")?.GameObject.GetComponent<TextData>() is null))
+            problems.Add($"{source}: the flag \"{flag.Name}\" has no child \"text\" carrying its sub-level number.");
+
+        for (int n = 1; n <= 6; n++)
+        {
+            string at = $"{source} sub-level {n}";
+            var outlines = children.Where(c => c.Name == $"panko_obrys0{n}").ToList();
+            if (outlines.Count != 1) { problems.Add($"{at}: {outlines.Count} start outlines named panko_obrys0{n}; there must be one."); continue; }
+            var outline = outlines[0].Transform;
+            var pad = outline.Find("odrazko");
+            if (pad is null) { problems.Add($"{at}: the start outline has no child \"odrazko\"."); continue; }
+            var padFoot = pad.Position - new Vector3(0, 0.2f * MathF.Abs(pad.LossyScale.Y), 0);
+            if (!OnGround(grounds, padFoot))
+                problems.Add($"{at}: the take-off pad at ({padFoot.X:0.##}, {padFoot.Y:0.##}) does not stand on ground.");
+
+            var mine = flags.Where(f => f.Transform.Find("text")?.GameObject.GetComponent<TextData>()?.text == n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            if (mine.Count != 1) { problems.Add($"{at}: {mine.Count} flags whose text is \"{n}\"; there must be one."); continue; }
+            var flag = mine[0].Transform.Position;
+            if (!OnGround(grounds, flag))
+                problems.Add($"{at}: the flag at ({flag.X:0.##}, {flag.Y:0.##}) does not stand on ground.");
+
+            var start = outline.Position;
+            bool facesRight = outline.LossyScale.X < 0;
+            float dx = flag.X - start.X;
+            if (facesRight != dx > 0)
+                problems.Add($"{at}: the figure faces {(facesRight ? "right" : "left")} but the flag is on its {(dx > 0 ? "right" : "left")}.");
+            if (MathF.Abs(dx) is < MinJump or > MaxJump)
+                problems.Add($"{at}: the flag is {MathF.Abs(dx):0.##} units from the start; a jump covers {MinJump} to {MaxJump}.");
+
+            var left = borders.Where(b => b.Transform.Position.X < start.X).OrderByDescending(b => b.Transform.Position.X).FirstOrDefault();
+            var right = borders.Where(b => b.Transform.Position.X > start.X).OrderBy(b => b.Transform.Position.X).FirstOrDefault();
+            if (left is null) problems.Add($"{at}: there is no border marker left of the start outline.");
+            if (right is null) problems.Add($"{at}: there is no border marker right of the start outline.");
+            if (left is not null && right is not null)
+            {
+                float l = left.Transform.Position.X, r = right.Transform.Position.X;
+                if (flag.X < l + 1f || flag.X > r - 1f)
+                    problems.Add($"{at}: the flag at x {flag.X:0.##} is not well inside the borders {l:0.##} … {r:0.##}.");
+            }
+        }
+        return problems;
+    }
+
+    private static bool IsOutlineName(string name) => name.Length == 12 && name.StartsWith("panko_obrys0", StringComparison.Ordinal) && name[11] is >= '1' and <= '6';
+
+    /// <summary>Walking surfaces of the ground-tagged objects: left, right, height.</summary>
+    internal static List<(float Left, float Right, float Top)> Grounds(Transform prvky)
+    {
+        var list = new List<(float, float, float)>();
+        foreach (var go in prvky.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.GameObject))
+        {
+            if (go.Tag != LevelTags.Poda) continue;
+            if (go.GetComponent<TiledGround>() is { } ground)
+            {
+                var p = go.Transform.Position;
+                float half = ground.Width / 2f * MathF.Abs(go.Transform.LossyScale.X);
+                list.Add((p.X - half, p.X + half, ground.TopY));
+            }
+            else if (go.GetComponent<SpriteRenderer>() is { } picture)
+            {
+                var (min, max) = picture.Bounds;
+                list.Add((min.X, max.X, max.Y));
+            }
+        }
+        return list;
+    }
+
+    private static bool OnGround(List<(float Left, float Right, float Top)> grounds, Vector3 foot) =>
+        grounds.Any(g => foot.X >= g.Left && foot.X <= g.Right && MathF.Abs(foot.Y - g.Top) <= Standing);
+}

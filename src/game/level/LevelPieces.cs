@@ -1,0 +1,32 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>Small helpers the level templates share.</summary>
+internal static class LevelPieces
+{
+    public static SpriteRenderer Picture(GameObject go, string sprite, int order, string layer = GameLayers.Default)
+    {
+        var r = go.AddComponent<SpriteRenderer>();
+        r.SetSprite(sprite);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    public static GameObject Child(string name, Transform parent, Vector3 localPosition)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+
+    /// <summary>A solid piece of level drawn by one picture, standing on the ground tag.</summary>
+    public static GameObject SolidPicture(string name, string sprite, int order)
+    {
+        var go = new GameObject(name) { Tag = LevelTags.Poda };
+        Picture(go, sprite, order);
+        return go;
+    }
+}

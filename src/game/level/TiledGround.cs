@@ -1,0 +1,81 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// A stretch of ground drawn from the world tiles: one grass row on top, dirt below, outlined ends. The object's
+/// origin is the middle of the top edge; the piece spans <see cref="sirka"/> units across and <see cref="hlbka"/>
+/// units down, which is also the box its collider takes.
+/// </summary>
+public sealed class TiledGround : Behaviour, IDrawable
+{
+    private static readonly Color Outline = new(0x2B / 255f, 0x2D / 255f, 0x42 / 255f);
+    private const float OutlineWidth = 0.05f;
+
+    /// <summary>Width in whole tiles (units).</summary>
+    public int sirka = 8;
+    /// <summary>Depth in whole tiles (units).</summary>
+    public int hlbka = 6;
+    /// <summary>Draw the rounded, outlined end on the left / right (off where the piece continues into another).</summary>
+    public bool okraj_vlavo = true;
+    public bool okraj_vpravo = true;
+    /// <summary>Draw an outline along the bottom (for pieces that hang in the air).</summary>
+    public bool okraj_dole;
+
+    public string SortingLayerName { get; set; } = GameLayers.Default;
+    public int SortingOrder { get; set; }
+    public Component Owner => this;
+
+    /// <summary>The solid box in the object's own space: centre and size.</summary>
+    public (Vector2 Center, Vector2 Size) Box => (new Vector2(0, -Depth / 2f), new Vector2(Width, Depth));
+
+    public int Width => Math.Clamp(sirka, 1, 2000);
+    public int Depth => Math.Clamp(hlbka, 1, 200);
+
+    /// <summary>The world height of the walking surface.</summary>
+    public float TopY => Transform.Position.Y;
+
+    public void Draw(DrawContext context)
+    {
+        var grass = SpriteLibrary.Get("world/ground_grass");
+        var left = SpriteLibrary.Get("world/ground_grass_left");
+        var right = SpriteLibrary.Get("world/ground_grass_right");
+        var dirt = SpriteLibrary.Get("world/ground_dirt");
+        if (grass is null || dirt is null) return;
+        float density = context.PixelsPerUnit * MathF.Max(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y));
+        // A hair of overlap hides the seams between neighbouring tiles.
+        var tile = new Vector2(1.01f, 1.01f);
+        float x0 = -Width / 2f + 0.5f;
+        int w = Width, d = Depth;
+        for (int i = 0; i < w; i++)
+        {
+            var top = i == 0 && okraj_vlavo && left is not null ? left
+                : i == w - 1 && okraj_vpravo && right is not null ? right : grass;
+            for (int j = d - 1; j >= 1; j--)
+                context.DrawImage(dirt.ImageAt(density), Transform, tile, Color.White, localOffset: new Vector2(x0 + i, -0.5f - j));
+            context.DrawImage(top.ImageAt(density), Transform, tile, Color.White, localOffset: new Vector2(x0 + i, -0.5f));
+        }
+        float half = w / 2f;
+        // The end caps outline the top tile; the outline carries on down the sides below it.
+        if (okraj_vlavo && d > 1) Edge(context, -half + 0.005f, -half + 0.005f + OutlineWidth, -1.3f, -d);
+        if (okraj_vpravo && d > 1) Edge(context, half - 0.005f - OutlineWidth, half - 0.005f, -1.3f, -d);
+        if (okraj_dole) Edge(context, -half, half, -d + OutlineWidth, -d);
+    }
+
+    private void Edge(DrawContext context, float xa, float xb, float ya, float yb)
+    {
+        var m = Transform.WorldMatrix;
+        Span<Vector2> points = stackalloc Vector2[4];
+        int n = 0;
+        foreach (var (x, y) in new[] { (xa, ya), (xb, ya), (xb, yb), (xa, yb) })
+        {
+            var world = Vector3.Transform(new Vector3(x, y, 0), m);
+            points[n++] = Vector2.Transform(new Vector2(world.X, world.Y), context.WorldToScreen);
+        }
+        context.Backend.FillPolygon(points, Outline);
+    }
+
+    protected override void OnActivated() => DrawRegistry.Of(Engine.Current).Add(this);
+    protected override void OnDeactivated() => DrawRegistry.Of(Engine.Current).Remove(this);
+}

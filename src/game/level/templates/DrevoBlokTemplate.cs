@@ -1,0 +1,11 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>A wooden block, 1 × 1 unit. Ground for the figure (tag "poda").</summary>
+public static class DrevoBlokTemplate
+{
+    public const string Name = "drevo_blok";
+
+    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/block_wood", 4));
+}

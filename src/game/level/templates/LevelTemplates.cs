@@ -1,0 +1,22 @@
+namespace Stuntflip.Game;
+
+/// <summary>Registers every level-object template the stage layouts place.</summary>
+public static class LevelTemplates
+{
+    public static void RegisterAll()
+    {
+        ZemTemplate.Register();
+        ZemBlokTemplate.Register();
+        PlatformaTemplate.Register();
+        PlatformaHnedaTemplate.Register();
+        PlatformaZltaTemplate.Register();
+        DoskaDrevoTemplate.Register();
+        DoskaKamenTemplate.Register();
+        KamenBlokTemplate.Register();
+        DrevoBlokTemplate.Register();
+        PankoObrysTemplate.Register();
+        VlajkaTemplate.Register();
+        BorderciatkoTemplate.Register();
+        PozadieTemplate.Register();
+    }
+}

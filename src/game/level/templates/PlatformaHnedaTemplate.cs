@@ -1,0 +1,11 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>The brown platform, 3 × 0.44 units. Ground for the figure (tag "poda").</summary>
+public static class PlatformaHnedaTemplate
+{
+    public const string Name = "platforma_hneda";
+
+    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "props/platform_brown", 5));
+}

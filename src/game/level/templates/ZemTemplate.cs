@@ -1,0 +1,16 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>A stretch of tiled ground (tag "poda"); the layout sets its width and depth.</summary>
+public static class ZemTemplate
+{
+    public const string Name = "zem";
+
+    public static void Register() => Templates.Register(Name, static () =>
+    {
+        var go = new GameObject(Name) { Tag = LevelTags.Poda };
+        go.AddComponent<TiledGround>();
+        return go;
+    });
+}
