@@ -69,7 +69,7 @@ public static class LevelLayoutCheck
         return problems;
     }
 
-    private static bool IsOutlineName(string name) => name.Length == 12 && name.StartsWith("panko_obrys0", StringComparison.Ordinal) && name[11] is >= '1' and <= '6';
+    private static bool IsOutlineName(string name) => name.Length == 13 && name.StartsWith("panko_obrys0", StringComparison.Ordinal) && name[12] is >= '1' and <= '6';
 
     /// <summary>Walking surfaces of the ground-tagged objects: left, right, height.</summary>
     internal static List<(float Left, float Right, float Top)> Grounds(Transform prvky)

@@ -58,7 +58,7 @@ public static class LevelLayoutReader
         catch (JsonException e)
         {
             var where = e.LineNumber is long line ? $" (line {line + 1}, position {e.BytePositionInLine + 1})" : "";
-            var what = e.Message.Contains("depth", StringComparison.OrdinalIgnoreCase)
+            var what = e.Message.Contains("maximum configured depth", StringComparison.OrdinalIgnoreCase)
                 ? $"it is nested more than {MaxDepth} levels deep"
                 : "it is not valid JSON";
             failed.Problems.Add($"{source}: {what}{where}.");

@@ -31,8 +31,13 @@ public static class SublevelView
             .Where(c => c.GameObject.Name.Contains("vlajka"))
             .LastOrDefault(c => c.Find("text")?.GameObject.GetComponent<TextData>()?.text == number);
         var target = flag is null ? start : flag.Position;
-        float ground = MathF.Min(start.Y - PankoObrysTemplate.HeightAboveGround, target.Y);
-        camera.Transform.Position = new Vector3((start.X + target.X) / 2f, ground + camera.OrthographicSize * 0.5f, camera.Transform.Position.Z);
+        float startGround = start.Y - PankoObrysTemplate.HeightAboveGround;
+        float low = MathF.Min(startGround, target.Y), high = MathF.Max(startGround, target.Y);
+        float size = camera.OrthographicSize;
+        // Ground in the lower quarter; where the start stands high, raise the view until the outline's head shows,
+        // but never so far that the lower foot leaves the view.
+        float y = MathF.Max(low + size * 0.5f, MathF.Min(high + 2.5f - size, low + size - 0.3f));
+        camera.Transform.Position = new Vector3((start.X + target.X) / 2f, y, camera.Transform.Position.Z);
         return true;
     }
 }

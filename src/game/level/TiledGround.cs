@@ -58,8 +58,8 @@ public sealed class TiledGround : Behaviour, IDrawable
         }
         float half = w / 2f;
         // The end caps outline the top tile; the outline carries on down the sides below it.
-        if (okraj_vlavo && d > 1) Edge(context, -half + 0.005f, -half + 0.005f + OutlineWidth, -1.3f, -d);
-        if (okraj_vpravo && d > 1) Edge(context, half - 0.005f - OutlineWidth, half - 0.005f, -1.3f, -d);
+        if (okraj_vlavo && d > 1) Edge(context, -half + 0.005f, -half + 0.005f + OutlineWidth, -0.95f, -d);
+        if (okraj_vpravo && d > 1) Edge(context, half - 0.005f - OutlineWidth, half - 0.005f, -0.95f, -d);
         if (okraj_dole) Edge(context, -half, half, -d + OutlineWidth, -d);
     }
 

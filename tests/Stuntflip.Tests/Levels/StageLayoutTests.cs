@@ -1,0 +1,87 @@
+using System.Numerics;
+using Stuntflip.Game;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Tests.Levels;
+
+public sealed class StageLayoutTests
+{
+    [Theory]
+    [MemberData(nameof(LevelEnv.Stages), MemberType = typeof(LevelEnv))]
+    public void Every_stage_layout_loads_without_problems_and_every_sub_level_is_playable(int stage)
+    {
+        using var env = new LevelEnv();
+        var read = LevelLayoutReader.ReadFile(StageScene.LayoutPath(StageScene.SceneName(stage)));
+        Assert.True(read.Ok, read.ToString());
+        Assert.Equal(stage, read.Layout!.Stage);
+
+        var prvky = env.Load(StageScene.SceneName(stage));
+        Assert.Empty(env.Errors);
+        var problems = LevelLayoutCheck.Check(prvky.Transform, StageScene.SceneName(stage));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        // Stages differ: directions are mixed within each stage.
+        var mirrored = Enumerable.Range(1, 6).Count(n => prvky.Transform.Find($"panko_obrys0{n}")!.LossyScale.X < 0);
+        Assert.InRange(mirrored, 1, 5);
+    }
+
+    [Fact]
+    public void The_test_play_scene_has_the_shared_frame_and_ground_in_prvky()
+    {
+        using var env = new LevelEnv();
+        var prvky = env.Load(TestLevelScene.Name);
+        Assert.Empty(env.Errors);
+        var ground = Assert.Single(prvky.GetComponentsInChildren<TiledGround>());
+        Assert.Equal(LevelTags.Poda, ground.Tag);
+        Assert.NotNull(Camera.Main);
+        Assert.NotNull(GameObject.Find("pozadie/pozadie01"));
+    }
+
+    private const string Valid = """
+        {"template": "zem", "name": "zem", "position": [20, 0], "fields": {"sirka": 36}},
+        {"template": "panko_obrys", "name": "panko_obrys01", "position": [26, 1.325]},
+        {"template": "vlajka", "name": "vlajka", "position": [20, 0], "fields": {"text/text": "1"}},
+        {"template": "borderciatko", "name": "borderciatko_l1", "position": [1, 0]},
+        {"template": "borderciatko", "name": "borderciatko_r1", "position": [39, 0]}
+        """;
+
+    /// <summary>Five more sub-levels laid out like the first, so a broken first one is the only problem.</summary>
+    private static string Others() => string.Concat(Enumerable.Range(2, 5).Select(n =>
+        $$$"""
+        ,{"template": "zem", "name": "zem", "position": [{{{(n - 1) * 40 + 20}}}, 0], "fields": {"sirka": 36}},
+        {"template": "panko_obrys", "name": "panko_obrys0{{{n}}}", "position": [{{{(n - 1) * 40 + 26}}}, 1.325]},
+        {"template": "vlajka", "name": "vlajka", "position": [{{{(n - 1) * 40 + 20}}}, 0], "fields": {"text/text": "{{{n}}}"}},
+        {"template": "borderciatko", "name": "borderciatko_l{{{n}}}", "position": [{{{(n - 1) * 40 + 1}}}, 0]},
+        {"template": "borderciatko", "name": "borderciatko_r{{{n}}}", "position": [{{{(n - 1) * 40 + 39}}}, 0]}
+        """));
+
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("\"panko_obrys01\"", "\"panko_obrys07\"", "0 start outlines named panko_obrys01")]
+    [InlineData("\"text/text\": \"1\"", "\"text/text\": \" 1\"", "0 flags whose text is \"1\"")]
+    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [20, 1]", "the flag at (20, 1) does not stand on ground")]
+    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [30, 0]", "faces left but the flag is on its right")]
+    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [17, 0]", "the flag is 9 units from the start")]
+    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [24, 0]", "the flag is 2 units from the start")]
+    [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [30, 0]", "no border marker left")]
+    [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [19.5, 0]", "not well inside the borders")]
+    [InlineData("\"panko_obrys01\", \"position\": [26, 1.325]", "\"panko_obrys01\", \"position\": [26, 2.5]", "take-off pad at (26, 1.18) does not stand on ground")]
+    public void The_check_catches_each_broken_sub_level(string from, string to, string expected)
+    {
+        Assert.True(from == "" || Valid.Contains(from), "the case does not change the layout");
+        var first = from == "" ? Valid : Valid.Replace(from, to);
+        using var env = new LevelEnv();
+        var read = LevelLayoutReader.Read($$"""{"stage": 1, "objects": [{{first}}{{Others()}}]}""", "probe.json");
+        Assert.True(read.Ok, read.ToString());
+        var (_, prvky) = StageScene.BuildFrame();
+        Assert.Empty(LevelLayoutLoader.Place(read.Layout!, prvky.Transform));
+
+        var problems = LevelLayoutCheck.Check(prvky.Transform, "probe.json");
+        if (expected == "")
+        {
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+            return;
+        }
+        Assert.Contains(problems, p => p.Contains("sub-level 1: ") && p.Contains(expected));
+        Assert.DoesNotContain(problems, p => Enumerable.Range(2, 5).Any(n => p.Contains($"sub-level {n}")));
+    }
+}
