@@ -40,4 +40,14 @@ public abstract class Behaviour : Component
     protected internal virtual void OnPointerDown() { }
     protected internal virtual void OnPointerUp() { }
     protected internal virtual void OnPointerClick() { }
+
+    /// <summary>Physics calls, sent to behaviours on a collider's object and on its rigid body's object.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    /// <summary>A joint on this object broke under the given force.</summary>
+    protected internal virtual void OnJointBreak(float breakForce) { }
 }
