@@ -16,6 +16,21 @@ public sealed class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    [ThreadStatic] private static long _stampCounter;
+
+    /// <summary>Grows whenever this transform's local placement or parent changes (the physics uses it to notice teleports).</summary>
+    internal long ChangeStamp;
+
+    /// <summary>The newest change stamp of this transform and its ancestors: it moves whenever the world placement may have moved.</summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            long m = 0;
+            for (var t = this; t is not null; t = t._parent) if (t.ChangeStamp > m) m = t.ChangeStamp;
+            return m;
+        }
+    }
 
     /// <summary>Set whenever the world transform changes; whoever watches it clears it.</summary>
     public bool HasChanged { get; set; } = true;
@@ -188,6 +203,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        ChangeStamp = ++_stampCounter;
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;

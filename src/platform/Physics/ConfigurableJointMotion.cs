@@ -1,0 +1,8 @@
+namespace Stuntflip.Platform;
+
+public enum ConfigurableJointMotion
+{
+    Locked,
+    Limited,
+    Free,
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Stuntflip.Platform;
+
+public sealed class SphereCollider : Collider
+{
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+
+    internal override float Depth => 2f * _radius;
+
+    internal override void GetShapes(List<LocalShape> into) => into.Add(LocalShape.Circle(_center, _radius));
+}
