@@ -20,7 +20,7 @@ public static class LevelLayoutCheck
     {
         var problems = new List<string>();
         var children = prvky.Children.Select(c => c.GameObject).ToList();
-        var grounds = Grounds(prvky);
+        var grounds = Grounds(prvky, problems, source);
         var borders = children.Where(c => c.Name.Contains("borderciatko")).ToList();
         var flags = children.Where(c => c.Name.Contains("vlajka")).ToList();
 
@@ -71,24 +71,27 @@ public static class LevelLayoutCheck
 
     private static bool IsOutlineName(string name) => name.Length == 13 && name.StartsWith("panko_obrys0", StringComparison.Ordinal) && name[12] is >= '1' and <= '6';
 
-    /// <summary>Walking surfaces of the ground-tagged objects: left, right, height.</summary>
-    internal static List<(float Left, float Right, float Top)> Grounds(Transform prvky)
+    /// <summary>
+    /// Walking surfaces (left, right, height) of the ground-tagged objects, from their solid boxes. A ground
+    /// piece without a box, or whose box does not match its picture, is a problem.
+    /// </summary>
+    internal static List<(float Left, float Right, float Top)> Grounds(Transform prvky, List<string> problems, string source)
     {
         var list = new List<(float, float, float)>();
         foreach (var go in prvky.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.GameObject))
         {
             if (go.Tag != LevelTags.Poda) continue;
-            if (go.GetComponent<TiledGround>() is { } ground)
-            {
-                var p = go.Transform.Position;
-                float half = ground.Width / 2f * MathF.Abs(go.Transform.LossyScale.X);
-                list.Add((p.X - half, p.X + half, ground.TopY));
-            }
-            else if (go.GetComponent<SpriteRenderer>() is { } picture)
-            {
-                var (min, max) = picture.Bounds;
-                list.Add((min.X, max.X, max.Y));
-            }
+            var box = go.GetComponent<BoxCollider>();
+            if (box is null) { problems.Add($"{source}: the ground piece \"{go.Name}\" has no solid box."); continue; }
+            var t = go.Transform;
+            var a = t.TransformPoint(box.Center + new Vector3(-box.Size.X / 2f, box.Size.Y / 2f, 0));
+            var b = t.TransformPoint(box.Center + new Vector3(box.Size.X / 2f, box.Size.Y / 2f, 0));
+            float top = MathF.Max(a.Y, b.Y);
+            list.Add((MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), top));
+            float drawnTop = go.GetComponent<TiledGround>() is { } ground ? ground.TopY
+                : go.GetComponent<SpriteRenderer>() is { } picture ? picture.Bounds.Max.Y : top;
+            if (MathF.Abs(drawnTop - top) > 0.06f)
+                problems.Add($"{source}: the solid box of \"{go.Name}\" has its top at {top:0.##}, its picture at {drawnTop:0.##}.");
         }
         return list;
     }

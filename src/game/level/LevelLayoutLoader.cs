@@ -62,6 +62,7 @@ public static class LevelLayoutLoader
             var error = FieldSetter.Set(go, key, value);
             if (error is not null) problems.Add($"{at}: {error}");
         }
+        foreach (var c in go.GetComponentsInChildren<ILayoutFields>(includeInactive: true)) c.FieldsSet();
         if (entry.Sublevels is not null) KeepOnlyFor(go, entry.Sublevels, at, problems);
     }
 

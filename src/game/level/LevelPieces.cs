@@ -22,11 +22,15 @@ internal static class LevelPieces
         return go;
     }
 
-    /// <summary>A solid piece of level drawn by one picture, standing on the ground tag.</summary>
-    public static GameObject SolidPicture(string name, string sprite, int order)
+    /// <summary>
+    /// A solid piece of level drawn by one picture, tagged as ground, with a static box of the picture's drawn
+    /// shape (<paramref name="solid"/>, centred): a little inside the picture's edges, where the outline is.
+    /// </summary>
+    public static GameObject SolidPicture(string name, string sprite, int order, Vector2 solid)
     {
         var go = new GameObject(name) { Tag = LevelTags.Poda };
         Picture(go, sprite, order);
+        go.AddComponent<BoxCollider>().Size = new Vector3(solid, 1f);
         return go;
     }
 }

@@ -8,7 +8,7 @@ namespace Stuntflip.Game;
 /// origin is the middle of the top edge; the piece spans <see cref="sirka"/> units across and <see cref="hlbka"/>
 /// units down, which is also the box its collider takes.
 /// </summary>
-public sealed class TiledGround : Behaviour, IDrawable
+public sealed class TiledGround : Behaviour, IDrawable, ILayoutFields
 {
     private static readonly Color Outline = new(0x2B / 255f, 0x2D / 255f, 0x42 / 255f);
     private const float OutlineWidth = 0.05f;
@@ -35,6 +35,20 @@ public sealed class TiledGround : Behaviour, IDrawable
 
     /// <summary>The world height of the walking surface.</summary>
     public float TopY => Transform.Position.Y;
+
+    /// <summary>Fits the object's box collider to the piece, once its size is known.</summary>
+    public override void Awake() => FitCollider();
+
+    public void FieldsSet() => FitCollider();
+
+    public void FitCollider()
+    {
+        var box = GetComponent<BoxCollider>();
+        if (box is null) return;
+        var (center, size) = Box;
+        box.Center = new Vector3(center, 0);
+        box.Size = new Vector3(size, 1f);
+    }
 
     public void Draw(DrawContext context)
     {

@@ -60,7 +60,7 @@ public sealed class LayoutErrorTests
     [InlineData("{\"template\": \"zem\", \"fields\": {\"sirka\": 1.5}}", "expected a whole number, not the number 1.5")]
     [InlineData("{\"template\": \"zem\", \"fields\": {\"sirka\": 99999999999}}", "99999999999 is out of range")]
     [InlineData("{\"template\": \"zem\", \"fields\": {\"okraj_vlavo\": 0}}", "expected true or false, not the number 0")]
-    [InlineData("{\"template\": \"zem\", \"fields\": {\"sirkaa\": 3}}", "no component of \"zem\" (TiledGround) has a settable member \"sirkaa\"")]
+    [InlineData("{\"template\": \"zem\", \"fields\": {\"sirkaa\": 3}}", "no component of \"zem\" (TiledGround, BoxCollider) has a settable member \"sirkaa\"")]
     [InlineData("{\"template\": \"zem\", \"fields\": {\"Width\": 3}}", "has a settable member \"Width\"")]
     [InlineData("{\"template\": \"zem\", \"fields\": {\"Camera.OrthographicSize\": 3}}", "\"zem\" has no component Camera")]
     [InlineData("{\"template\": \"vlajka\", \"fields\": {\"txt/text\": \"1\"}}", "\"vlajka\" has no child \"txt\"")]

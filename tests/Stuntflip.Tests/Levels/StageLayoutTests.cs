@@ -41,7 +41,8 @@ public sealed class StageLayoutTests
         {"template": "panko_obrys", "name": "panko_obrys01", "position": [26, 1.325]},
         {"template": "vlajka", "name": "vlajka", "position": [20, 0], "fields": {"text/text": "1"}},
         {"template": "borderciatko", "name": "borderciatko_l1", "position": [1, 0]},
-        {"template": "borderciatko", "name": "borderciatko_r1", "position": [39, 0]}
+        {"template": "borderciatko", "name": "borderciatko_r1", "position": [39, 0]},
+        {"template": "kamen_blok", "name": "kamen", "position": [10, 0.47]}
         """;
 
     /// <summary>Five more sub-levels laid out like the first, so a broken first one is the only problem.</summary>
@@ -65,6 +66,8 @@ public sealed class StageLayoutTests
     [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [30, 0]", "no border marker left")]
     [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [19.5, 0]", "not well inside the borders")]
     [InlineData("\"panko_obrys01\", \"position\": [26, 1.325]", "\"panko_obrys01\", \"position\": [26, 2.5]", "take-off pad at (26, 1.18) does not stand on ground")]
+    [InlineData("\"kamen\", \"position\": [10, 0.47]}", "\"kamen\", \"position\": [10, 0.47], \"fields\": {\"BoxCollider.Size\": [0.94, 0.5, 1]}}", "the solid box of \"kamen\" has its top at 0.72, its picture at 0.97")]
+    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [10, 0.97]", "the flag is 16 units from the start")]
     public void The_check_catches_each_broken_sub_level(string from, string to, string expected)
     {
         Assert.True(from == "" || Valid.Contains(from), "the case does not change the layout");
@@ -81,7 +84,27 @@ public sealed class StageLayoutTests
             Assert.True(problems.Count == 0, string.Join("\n", problems));
             return;
         }
-        Assert.Contains(problems, p => p.Contains("sub-level 1: ") && p.Contains(expected));
+        Assert.Contains(problems, p => (p.Contains("sub-level 1: ") || p.Contains("\"kamen\"")) && p.Contains(expected));
         Assert.DoesNotContain(problems, p => Enumerable.Range(2, 5).Any(n => p.Contains($"sub-level {n}")));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(6, 5)]
+    [InlineData(11, 6)]
+    public void A_box_dropped_over_the_flag_comes_to_rest_on_the_ground_it_stands_on(int stage, int n)
+    {
+        using var env = new LevelEnv();
+        var prvky = env.Load(StageScene.SceneName(stage));
+        var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<TextData>()!.text == n.ToString());
+        var start = flag.Position;
+        var crate = new GameObject("probe");
+        crate.Transform.Position = start + new Vector3(0.8f, 3f, 0);
+        crate.AddComponent<Rigidbody>().Mass = 1f;
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        for (int i = 0; i < 180; i++) env.Engine.Frame(1f / 60f);
+        Assert.InRange(crate.Transform.Position.Y, start.Y + 0.2f, start.Y + 0.3f);
+        Assert.Empty(env.Errors);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
@@ -7,5 +8,5 @@ public static class DoskaDrevoTemplate
 {
     public const string Name = "doska_drevo";
 
-    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/plank_wood", 5));
+    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/plank_wood", 5, new Vector2(3.94f, 0.34f)));
 }

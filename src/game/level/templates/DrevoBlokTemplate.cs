@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
@@ -7,5 +8,5 @@ public static class DrevoBlokTemplate
 {
     public const string Name = "drevo_blok";
 
-    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/block_wood", 4));
+    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/block_wood", 4, new Vector2(0.94f, 0.94f)));
 }

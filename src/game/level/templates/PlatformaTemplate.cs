@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
@@ -7,5 +8,5 @@ public static class PlatformaTemplate
 {
     public const string Name = "platforma";
 
-    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "props/platform_plain", 5));
+    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "props/platform_plain", 5, new Vector2(2.94f, 0.38f)));
 }

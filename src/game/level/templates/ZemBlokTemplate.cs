@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
@@ -7,5 +8,5 @@ public static class ZemBlokTemplate
 {
     public const string Name = "zem_blok";
 
-    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/ground_block", 1));
+    public static void Register() => Templates.Register(Name, static () => LevelPieces.SolidPicture(Name, "world/ground_block", 1, new Vector2(3.92f, 1.92f)));
 }

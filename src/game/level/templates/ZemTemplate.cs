@@ -2,7 +2,7 @@ using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
 
-/// <summary>A stretch of tiled ground (tag "poda"); the layout sets its width and depth.</summary>
+/// <summary>A stretch of tiled ground (tag "poda") with its static box; the layout sets its width and depth.</summary>
 public static class ZemTemplate
 {
     public const string Name = "zem";
@@ -11,6 +11,7 @@ public static class ZemTemplate
     {
         var go = new GameObject(Name) { Tag = LevelTags.Poda };
         go.AddComponent<TiledGround>();
+        go.AddComponent<BoxCollider>();
         return go;
     });
 }
