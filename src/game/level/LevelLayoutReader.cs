@@ -69,12 +69,11 @@ public static class LevelLayoutReader
 
     private static LayoutResult ReadRoot(JsonElement root, string source)
     {
-        var result = new LayoutResult();
-        var problems = result.Problems;
+        var problems = new List<string>();
         if (root.ValueKind != JsonValueKind.Object)
         {
             problems.Add($"{source}: the layout must be a JSON object with \"stage\" and \"objects\", not {Describe(root)}.");
-            return result;
+            return Result(null, problems);
         }
         foreach (var p in root.EnumerateObject())
             if (!TopKeys.Contains(p.Name)) problems.Add($"{source}: unknown member \"{Clip(p.Name)}\" (known: stage, objects, notes).");
@@ -83,18 +82,18 @@ public static class LevelLayoutReader
         if (!root.TryGetProperty("stage", out var stageEl) || stageEl.ValueKind != JsonValueKind.Number || !stageEl.TryGetInt32(out stage) || stage is < 0 or > 12)
         {
             problems.Add($"{source}: \"stage\" must be a whole number from 0 to 12.");
-            return new LayoutResult { Layout = null }.With(problems);
+            return Result(null, problems);
         }
         if (!root.TryGetProperty("objects", out var objectsEl) || objectsEl.ValueKind != JsonValueKind.Array)
         {
             problems.Add($"{source}: \"objects\" must be an array of placed objects.");
-            return new LayoutResult { Layout = null }.With(problems);
+            return Result(null, problems);
         }
         int count = objectsEl.GetArrayLength();
         if (count > MaxObjects)
         {
             problems.Add($"{source}: {count} objects; a layout may hold at most {MaxObjects}.");
-            return new LayoutResult { Layout = null }.With(problems);
+            return Result(null, problems);
         }
 
         var objects = new List<PlacedObject>(count);
@@ -105,7 +104,7 @@ public static class LevelLayoutReader
             if (placed is not null) objects.Add(placed);
             index++;
         }
-        return new LayoutResult { Layout = new LevelLayout(source, stage, objects) }.With(problems);
+        return Result(new LevelLayout(source, stage, objects), problems);
     }
 
     private static PlacedObject? ReadObject(JsonElement el, int index, string source, List<string> problems)
@@ -258,9 +257,10 @@ public static class LevelLayoutReader
 
     internal static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
 
-    private static LayoutResult With(this LayoutResult r, List<string> problems)
+    private static LayoutResult Result(LevelLayout? layout, List<string> problems)
     {
-        if (!ReferenceEquals(r.Problems, problems)) r.Problems.AddRange(problems);
+        var r = new LayoutResult { Layout = layout };
+        r.Problems.AddRange(problems);
         return r;
     }
 }

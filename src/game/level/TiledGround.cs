@@ -62,19 +62,47 @@ public sealed class TiledGround : Behaviour, IDrawable, ILayoutFields
         var tile = new Vector2(1.01f, 1.01f);
         float x0 = -Width / 2f + 0.5f;
         int w = Width, d = Depth;
-        for (int i = 0; i < w; i++)
+        // Only the tiles the view can see: the screen's corners taken back into the piece's own space.
+        var (from, to, rowsFrom, rowsTo) = (0, w - 1, 0, d - 1);
+        if (VisibleLocal(context) is var (min, max))
+        {
+            from = Math.Max(0, (int)MathF.Floor(min.X - x0 - 0.5f));
+            to = Math.Min(w - 1, (int)MathF.Ceiling(max.X - x0 + 0.5f));
+            rowsFrom = Math.Max(0, (int)MathF.Floor(-max.Y - 1f));
+            rowsTo = Math.Min(d - 1, (int)MathF.Ceiling(-min.Y));
+        }
+        for (int i = from; i <= to; i++)
         {
             var top = i == 0 && okraj_vlavo && left is not null ? left
                 : i == w - 1 && okraj_vpravo && right is not null ? right : grass;
-            for (int j = d - 1; j >= 1; j--)
+            for (int j = rowsTo; j >= Math.Max(1, rowsFrom); j--)
                 context.DrawImage(dirt.ImageAt(density), Transform, tile, Color.White, localOffset: new Vector2(x0 + i, -0.5f - j));
-            context.DrawImage(top.ImageAt(density), Transform, tile, Color.White, localOffset: new Vector2(x0 + i, -0.5f));
+            if (rowsFrom == 0)
+                context.DrawImage(top.ImageAt(density), Transform, tile, Color.White, localOffset: new Vector2(x0 + i, -0.5f));
         }
         float half = w / 2f;
         // The end caps outline the top tile; the outline carries on down the sides below it.
         if (okraj_vlavo && d > 1) Edge(context, -half + 0.005f, -half + 0.005f + OutlineWidth, -0.95f, -d);
         if (okraj_vpravo && d > 1) Edge(context, half - 0.005f - OutlineWidth, half - 0.005f, -0.95f, -d);
         if (okraj_dole) Edge(context, -half, half, -d + OutlineWidth, -d);
+    }
+
+    /// <summary>The part of the piece's own space the screen shows, or null when it cannot be worked out.</summary>
+    private (Vector2 Min, Vector2 Max)? VisibleLocal(DrawContext context)
+    {
+        var m = Transform.WorldMatrix;
+        var localToScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42) * context.WorldToScreen;
+        if (!Matrix3x2.Invert(localToScreen, out var screenToLocal)) return null;
+        float wpx = context.Backend.Width, hpx = context.Backend.Height;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in new[] { Vector2.Zero, new Vector2(wpx, 0), new Vector2(0, hpx), new Vector2(wpx, hpx) })
+        {
+            var p = Vector2.Transform(corner, screenToLocal);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
     }
 
     private void Edge(DrawContext context, float xa, float xb, float ya, float yb)
