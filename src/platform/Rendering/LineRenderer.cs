@@ -184,6 +184,8 @@ public sealed class LineRenderer : Behaviour, IDrawable, IColorTarget
         if (outward.LengthSquared() < 1e-8f) return;
         outward = Vector2.Normalize(outward);
         var normal = Normal(outward);
+        // An opaque cap tucks half a pixel into its segment so no seam shows between them.
+        if (color.A >= 0.999f) centre -= outward * 0.5f;
         int steps = Math.Clamp((int)MathF.Ceiling(radius * 0.8f), 4, 14);
         if (_cap.Length < steps + 1) _cap = new Vector2[steps + 1];
         for (int s = 0; s <= steps; s++)
