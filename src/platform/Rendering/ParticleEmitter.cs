@@ -305,7 +305,7 @@ public sealed class ParticleEmitter : Behaviour, IDrawable, IColorTarget
             if (p.FlutterSpeed != 0f)
             {
                 float swing = MathF.Cos(p.FlutterPhase + p.Age * p.FlutterSpeed);
-                thickness *= MathF.Max(0.12f, MathF.Abs(swing));
+                thickness *= MathF.Max(0.22f, MathF.Abs(swing));
                 // The paper's far side catches less light as it turns.
                 float shade = 0.72f + 0.28f * MathF.Abs(swing);
                 color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);

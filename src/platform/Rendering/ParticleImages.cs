@@ -45,6 +45,28 @@ internal static class ParticleImages
                     paint.Shader = null;
                 }
                 break;
+            case ParticleLook.Glint:
+            {
+                using (var glow = SKShader.CreateRadialGradient(new SKPoint(cx, cy), cx * 0.55f,
+                           new[] { SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0) }, null, SKShaderTileMode.Clamp))
+                {
+                    paint.Shader = glow;
+                    canvas.DrawCircle(cx, cy, cx * 0.55f, paint);
+                    paint.Shader = null;
+                }
+                // Four points with concave sides between them.
+                float r = cx - 1, k = cx * 0.16f;
+                using var builder = new SKPathBuilder();
+                builder.MoveTo(cx, cy - r);
+                builder.QuadTo(cx + k, cy - k, cx + r, cy);
+                builder.QuadTo(cx + k, cy + k, cx, cy + r);
+                builder.QuadTo(cx - k, cy + k, cx - r, cy);
+                builder.QuadTo(cx - k, cy - k, cx, cy - r);
+                builder.Close();
+                using var path = builder.Detach();
+                canvas.DrawPath(path, paint);
+                break;
+            }
             case ParticleLook.Dot:
                 canvas.DrawCircle(cx, cy, cx - 2, paint);
                 break;

@@ -5,6 +5,8 @@ public enum ParticleLook
 {
     /// <summary>A round dot fading out to its rim (sparkles, glows).</summary>
     SoftDot,
+    /// <summary>A four-pointed twinkle with a soft glow (coin and star sparkles).</summary>
+    Glint,
     /// <summary>A solid round dot.</summary>
     Dot,
     /// <summary>A drop with a tail, pointing the way it moves when aligned to velocity (blood).</summary>

@@ -270,12 +270,12 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
         using var shade = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = GrassDepth * 2f,
-            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SkiaBackend.ToSk(GrassShadeColor),
+            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Butt, Color = SkiaBackend.ToSk(GrassShadeColor),
         };
         using var light = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = GrassDepth * 1.2f,
-            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SkiaBackend.ToSk(GrassColor),
+            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Butt, Color = SkiaBackend.ToSk(GrassColor),
         };
         using var bump = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SkiaBackend.ToSk(GrassColor) };
 
