@@ -40,12 +40,11 @@ HEBREW_EXTRA = ASCII | rng(0x590, 0x5FF) | rng(0xFB1D, 0xFB4F) | {0x200E, 0x200F
 CJK_EXTRA = ASCII | PUNCT | rng(0x3000, 0x303F) | rng(0xFF01, 0xFF5E) | {0x30FB, 0x30FC}
 KANA = rng(0x3040, 0x309F) | rng(0x30A0, 0x30FF)
 
-# Used when the translation table is not in the tree yet.
+# Always kept: one line per column that the text preview and tests draw, plus icon-label samples.
 SAMPLE = [
-    "Level complete! Coins Stars Play Settings",
-    "Уровень пройден! Монеты Рівень пройдено",
-    "ステージクリア！コイン 設定 遊ぶ", "레벨 완료! 코인 설정", "关卡完成！金币 设置", "關卡完成！金幣 設定",
-    "اكتمل المستوى! العملات الإعدادات", "השלב הושלם! מטבעות הגדרות",
+    "Level complete!", "Level voltooid!", "Niveau terminé !", "Level geschafft!", "Livello completato!",
+    "Nível concluído!", "¡Nivel completado!", "Уровень пройден!", "Рівень пройдено!", "ステージクリア！",
+    "레벨 완료!", "关卡完成！", "關卡完成！", "اكتمل المستوى 12! ١٢٣ عملة و 45 نجمة", "השלב הושלם 12! שלום",
 ]
 
 # (output file, source file, face index in a collection, columns, extra code points)
@@ -73,11 +72,8 @@ def read_columns(path):
     return cols
 
 
-def sample_columns():
-    cols = [set() for _ in range(15)]
-    for i in range(9):
-        cols[i].update(map(ord, SAMPLE[0] + SAMPLE[1]))
-    for col, text in zip([JA, KO, SC, TC, AR, HE], SAMPLE[2:]):
+def add_sample(cols):
+    for col, text in enumerate(SAMPLE):
         cols[col].update(map(ord, text))
     return cols
 
@@ -110,19 +106,22 @@ def main():
 
     cols = read_columns(args.table)
     if cols is None:
-        print(f"note: {args.table} not found; subsetting to the fixed set and a sample", file=sys.stderr)
-        cols = sample_columns()
+        print(f"note: {args.table} not found; subsetting to the fixed set and the sample", file=sys.stderr)
+        cols = [set() for _ in range(15)]
+    add_sample(cols)
     os.makedirs(args.out, exist_ok=True)
 
     notices = set()
+    # Characters a script font lacks fall back to the Latin font at run time (digits in Hebrew, say).
+    latin = TTFont(FONTS[0][1], lazy=True).getBestCmap()
     for out_name, src, index, use_cols, extra in FONTS:
         wanted = set(extra)
         for c in use_cols:
             wanted |= cols[c]
-        font = TTFont(src, fontNumber=index if index is not None else -1, lazy=False)
+        font = TTFont(src, fontNumber=index if index is not None else -1, lazy=False, recalcTimestamp=False)
         notices.add(font["name"].getDebugName(0).strip())
         cmap = font.getBestCmap()
-        missing = sorted(cp for c in use_cols for cp in cols[c] if cp not in cmap and cp > 0x20)
+        missing = sorted({cp for c in use_cols for cp in cols[c] if cp not in cmap and cp not in latin and cp > 0x20})
         wanted = {cp for cp in wanted if cp in cmap}
         opts = subset.Options()
         opts.layout_features = ["*"]
@@ -140,7 +139,7 @@ def main():
         size = os.path.getsize(path)
         print(f"{out_name}: {len(wanted)} characters, {size // 1024} KB")
         if missing:
-            print(f"  warning: {len(missing)} table characters lack a glyph: "
+            print(f"  warning: {len(missing)} table characters have no glyph here nor in the Latin font: "
                   + " ".join(f"U+{cp:04X}" for cp in missing[:20]), file=sys.stderr)
     write_licence(args.out, notices)
 

@@ -13,6 +13,6 @@ internal sealed class PlacedRun
     /// <summary>For an icon: its square's left edge and side.</summary>
     public float X { get; init; }
     public float Size { get; init; }
-    /// <summary>First paragraph index of the run, for tests of visual order.</summary>
+    /// <summary>Lowest paragraph index among the run's glyphs (where it starts in logical order).</summary>
     public int FirstCluster { get; init; }
 }

@@ -277,6 +277,7 @@ internal static class TextLayout
                 var gc = p.Colors[c];
                 if (glyphs.Count > 0 && gc != color) Flush();
                 if (glyphs.Count == 0) { color = gc; first = c; }
+                else first = Math.Min(first, c);
                 glyphs.Add(seg.Glyphs[g]);
                 points.Add(new SKPoint(x + seg.OffsetX[g] * size, seg.OffsetY[g] * size));
                 x += seg.Advances[g] * size;

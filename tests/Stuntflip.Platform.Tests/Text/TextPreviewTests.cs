@@ -18,16 +18,19 @@ public class TextPreviewTests
     [Fact]
     public void Preview_draws_every_language_and_rich_text_without_missing_glyphs()
     {
-        using var renderer = TextTestAssets.NewRenderer(SpriteIcons.FindGameIconFolder());
+        using var renderer = TextTestAssets.NewRenderer(TextTestAssets.IconFolder);
         var lines = new List<(string Text, TextStyle Style)>();
         var table = TextTestAssets.TablePath is { } path ? TextTestAssets.ReadTable(path) : null;
+        // One line per language from the fixed sample (always in the fonts), then one from the table.
+        foreach (var pass in table is null ? new[] { false } : new[] { false, true })
         for (int col = 0; col < 15; col++)
         {
             var lang = TextLanguages.FromColumn(col);
-            string text = table is null ? SampleLines[col] : PickRow(table, col);
+            string text = pass ? PickRow(table!, col) : SampleLines[col];
             lines.Add((text, TextStyle.For(lang) with
             {
-                FontSize = 30, OutlineWidth = 3, BoxWidth = 1100, HorizontalAlign = TextLanguages.IsRightToLeft(lang) ? HorizontalAlign.Right : HorizontalAlign.Left,
+                FontSize = 30, OutlineWidth = 3, BoxWidth = 1100,
+                HorizontalAlign = TextLanguages.IsRightToLeft(lang) ? HorizontalAlign.Right : HorizontalAlign.Left,
             }));
         }
         lines.Add(("<sprite=5> 1250  <sprite=3> 3  <sprite=1><sprite=1><sprite=2>  <sprite=13> 42  <color=#FFD400>gold</color> <color=red>red</color> <color=#2FA3E6CC>blue</color> <b>kept</b>",
@@ -43,7 +46,8 @@ public class TextPreviewTests
             float y = 10;
             foreach (var r in rendered)
             {
-                canvas.DrawBitmap(r.Bitmap, 10, y);
+                using var image = SKImage.FromBitmap(r.Bitmap);
+                canvas.DrawImage(image, 10, y);
                 y += r.Height;
             }
             canvas.Flush();
@@ -55,7 +59,7 @@ public class TextPreviewTests
         {
             Assert.True(InkPixels(rendered[i].Bitmap) > 100, $"line {i} drew nothing: {lines[i].Text}");
             foreach (var face in renderer.Arrange(lines[i].Text, lines[i].Style).Lines.SelectMany(l => l.Runs).Where(r => r.Face is not null))
-                Assert.DoesNotContain((ushort)0, face.Glyphs);
+                Assert.False(face.Glyphs.Contains((ushort)0), $"missing glyph in {face.Face} for line {i}: {lines[i].Text}");
         }
         foreach (var r in rendered) r.Dispose();
     }

@@ -36,6 +36,12 @@ public static class TextTestAssets
         }
     }
 
+    /// <summary>The icons folder: STUNTFLIP_ICONS when set, else the tree's content/sprites/icons (null if absent).</summary>
+    public static string? IconFolder =>
+        Environment.GetEnvironmentVariable("STUNTFLIP_ICONS") is { Length: > 0 } env && Directory.Exists(env)
+            ? env
+            : SpriteIcons.FindGameIconFolder();
+
     /// <summary>Rows of the table (header included); a written "\n" in a cell is a line break.</summary>
     public static List<string[]> ReadTable(string path) =>
         File.ReadAllLines(path)
