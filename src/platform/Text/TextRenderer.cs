@@ -43,13 +43,23 @@ public sealed class TextRenderer : IDisposable
     {
         var arrangement = Arrange(text, style);
         var metrics = MetricsOf(arrangement, style);
-        var bitmap = new SKBitmap(new SKImageInfo(metrics.BitmapWidth, metrics.BitmapHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(metrics.BitmapWidth, metrics.BitmapHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(info);
         bitmap.Erase(SKColors.Transparent);
-        using (var canvas = new SKCanvas(bitmap))
+        // Skia's glyph blitters are fast only in the platform's native order (BGRA here), so draw
+        // through a native-order view of the same pixels and swap red and blue afterwards.
+        bool native = SKImageInfo.PlatformColorType == SKColorType.Rgba8888;
+        using (var target = native ? null : new SKBitmap())
         {
-            canvas.Translate(metrics.BoxX, metrics.BoxY);
-            Draw(canvas, arrangement, style, metrics);
+            if (target is not null) target.InstallPixels(info.WithColorType(SKColorType.Bgra8888), bitmap.GetPixels(), bitmap.RowBytes);
+            using (var canvas = new SKCanvas(target ?? bitmap))
+            {
+                canvas.Translate(metrics.BoxX, metrics.BoxY);
+                Draw(canvas, arrangement, style, metrics);
+            }
         }
+        if (!native) PixelSwizzle.SwapRedBlue(bitmap);
+        bitmap.NotifyPixelsChanged();
         RenderCount++;
         return new RenderedText(bitmap, metrics);
     }
@@ -136,7 +146,7 @@ public sealed class TextRenderer : IDisposable
             using var stroke = new SKPaint
             {
                 IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = style.OutlineWidth * 2f,
-                StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = ToSk(style.OutlineColor),
+                StrokeJoin = SKStrokeJoin.Round, Color = ToSk(style.OutlineColor),
             };
             foreach (var (blob, _) in blobs) canvas.DrawText(blob, 0, 0, stroke);
         }
