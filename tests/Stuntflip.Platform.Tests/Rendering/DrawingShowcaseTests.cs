@@ -72,6 +72,18 @@ public class DrawingShowcaseTests
         loop.Width = 0.12f;
         loop.Color = new Color(0.9f, 0.22f, 0.27f);
         loop.Transform.Position = new Vector3(4.5f, 2.3f, 0);
+        var sign = new GameObject("text").AddComponent<WorldText>();
+        sign.Text = "FINISH";
+        sign.FontSize = 0.5f;
+        sign.OutlineWidth = 0.05f;
+        sign.Transform.Position = new Vector3(3, 1.75f, 0);
+        var watch = new GameObject("txt").AddComponent<WorldText>();
+        watch.Text = "23.4";
+        watch.FontSize = 0.8f;
+        watch.OutlineWidth = 0.06f;
+        watch.Color = Color.TryParseHex("#FF0085FF", out var pink) ? pink : Color.Red;
+        watch.Alignment = HorizontalAlign.Left;
+        watch.Transform.Position = new Vector3(-5.5f, 0.5f, 0);
         stage.Frames(2);
         using var shot = Shot(stage, "terrain_and_lines");
 
@@ -88,6 +100,16 @@ public class DrawingShowcaseTests
         // The hexagon's centre is empty; its rim is red.
         Assert.True(IsSky(Pixel(shot, 4.5f, 2.3f)));
         Assert.True(Pixel(shot, 4.5f + 0.8f, 2.3f).Red > 200);
+        // The stopwatch's digits are pink inside a dark outline.
+        int pinkInk = 0, outline = 0;
+        for (int y = (int)DrawStage.ToScreen(0, 1f).Y; y < DrawStage.ToScreen(0, 0f).Y; y++)
+            for (int x = (int)DrawStage.ToScreen(-5.5f, 0).X; x < DrawStage.ToScreen(-3.5f, 0).X; x++)
+            {
+                var c = shot.Target.GetPixel(x, y);
+                if (c.Red > 220 && c.Green < 40 && c.Blue > 100) pinkInk++;
+                if (c.Red < 70 && c.Green < 70 && c.Blue < 90) outline++;
+            }
+        Assert.True(pinkInk > 400 && outline > 200, $"{pinkInk} pink and {outline} outline pixels");
     }
 
     [Fact]
