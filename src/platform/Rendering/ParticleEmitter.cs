@@ -78,7 +78,7 @@ public sealed class ParticleEmitter : Behaviour, IDrawable, IColorTarget
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _time;
+    public float CycleTime => _time;
 
     public void SetSprite(string name)
     {
@@ -115,7 +115,7 @@ public sealed class ParticleEmitter : Behaviour, IDrawable, IColorTarget
         _count = 0;
     }
 
-    public override void Update() => Simulate(UseUnscaledTime ? Platform.Time.UnscaledDeltaTime : Platform.Time.DeltaTime);
+    public override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     /// <summary>Advances by <paramref name="dt"/> seconds: ages and moves live particles, then emits.</summary>
     public void Simulate(float dt)

@@ -121,7 +121,8 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
         float w = context.Backend.Width, h = context.Backend.Height;
-        foreach (var corner in new[] { new Vector2(0, 0), new Vector2(w, 0), new Vector2(0, h), new Vector2(w, h) })
+        Span<Vector2> corners = stackalloc Vector2[] { new(0, 0), new(w, 0), new(0, h), new(w, h) };
+        foreach (var corner in corners)
         {
             var p = Vector2.Transform(corner, screenToPixel);
             lo = Vector2.Min(lo, p);

@@ -203,15 +203,26 @@ public class ParticleEmitterTests
         Assert.Equal(4, centres.Count(x => MathF.Abs(x - DrawStage.ToScreen(3, 0).X) < 0.5f));
     }
 
+    private static Sprite Coin()
+    {
+        using var recorder = new SkiaSharp.SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SkiaSharp.SKRect(0, 0, 40, 20));
+        using var paint = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Gold };
+        canvas.DrawOval(new SkiaSharp.SKRect(0, 0, 40, 20), paint);
+        return new Sprite("coin", recorder.EndRecording());
+    }
+
     [Theory]
     [InlineData(ParticleLook.Confetti)]
     [InlineData(ParticleLook.Drop)]
     [InlineData(ParticleLook.SoftDot)]
+    [InlineData(ParticleLook.Sprite)]
     public void An_emitter_draws_every_particle_from_one_picture_at_its_size_and_colour(ParticleLook look)
     {
         var stage = new DrawStage();
         var e = Emitter(stage, burst: 30);
         e.Look = look;
+        if (look == ParticleLook.Sprite) e.Sprite = Coin();
         e.StartSpeed = 0f;
         e.StartSize = 0.5f;
         e.ColorOverLife = new[] { new ColorKey(0f, new Color(1, 1, 0, 1)), new ColorKey(1f, new Color(1, 1, 0, 0)) };
@@ -224,6 +235,9 @@ public class ParticleEmitterTests
         var (image, m, tint) = drawn.Images[0];
         float width = Vector2.Distance(Vector2.Transform(Vector2.Zero, m), Vector2.Transform(new Vector2(image.Width, 0), m));
         Assert.Equal(50f, width, 0.5f);
+        float height = Vector2.Distance(Vector2.Transform(Vector2.Zero, m), Vector2.Transform(new Vector2(0, image.Height), m));
+        Assert.Equal(50f * image.Height / image.Width, height, 0.5f);
+        if (look == ParticleLook.Sprite) Assert.Equal(e.Sprite!.ImageAt(50f / 0.4f).Id, image.Id);
         Assert.Equal(0.5f, tint.A, 0.02f);
         Assert.Equal(0f, tint.B, 0.001f);
     }
