@@ -53,3 +53,31 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal(Connectivity.Result.Offline, c.State);
     }
 }
+
+public class AdsTests
+{
+    [Fact]
+    public void A_rewarded_video_pays_once_after_its_countdown_in_real_time()
+    {
+        var engine = new Engine();
+        var ads = Ads.Of(engine);
+        var results = new List<bool>();
+        Assert.False(ads.ShowRewarded("zarob", results.Add));
+        Assert.Equal(new[] { false }, results);
+
+        ads.Initialize(consent: true);
+        Assert.True(ads.IsReady("zarob"));
+        Time.TimeScale = 0f;
+        Assert.True(ads.ShowRewarded("zarob", results.Add));
+        Assert.False(ads.IsReady("double"));
+        for (int i = 0; i < 60 * 4; i++) engine.Frame(1 / 60f);
+        Assert.Single(results);
+        for (int i = 0; i < 70; i++) engine.Frame(1 / 60f);
+        Assert.Equal(new[] { false, true }, results);
+        Assert.False(ads.Showing);
+
+        ads.ShowRewarded("double", results.Add);
+        ads.Skip();
+        Assert.Equal(new[] { false, true, false }, results);
+    }
+}
