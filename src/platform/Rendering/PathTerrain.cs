@@ -14,6 +14,9 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
 {
     private const int TileSize = 512;
     private const int TileIdleDraws = 300;
+    private const float MaxTilesAcross = 1 << 20;
+    /// <summary>Outlines wider or taller than this (world units) are not drawn: no level piece comes near it.</summary>
+    public const float MaxExtent = 10000f;
 
     private static readonly Color DefaultDirt = new(0xA8 / 255f, 0x75 / 255f, 0x4A / 255f);
     private static readonly Color DefaultGrass = new(0x6B / 255f, 0xBF / 255f, 0x59 / 255f);
@@ -78,6 +81,12 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
         _min = new Vector2(float.MaxValue);
         _max = new Vector2(float.MinValue);
         foreach (var p in Points) { _min = Vector2.Min(_min, p); _max = Vector2.Max(_max, p); }
+        var extent = _max - _min;
+        if (!float.IsFinite(extent.X) || !float.IsFinite(extent.Y) || extent.X > MaxExtent || extent.Y > MaxExtent)
+        {
+            Log.WarningOnce($"The terrain \"{Name}\" has an outline that cannot be drawn ({extent} units across).");
+            return;
+        }
         float margin = (ShowEdge ? EdgeWidth : 0f) + 0.02f;
         _min -= new Vector2(margin);
         _max += new Vector2(margin);
@@ -116,8 +125,14 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
         // Tile pixels: x right from the left edge, y down from the top edge of the bounds.
         var pixelToScreen = Matrix3x2.CreateScale(1f / _density, -1f / _density) * Matrix3x2.CreateTranslation(_min.X, _max.Y) * localToScreen;
         if (!Matrix3x2.Invert(pixelToScreen, out var screenToPixel)) return;
-        int cols = (int)MathF.Ceiling((_max.X - _min.X) * _density / TileSize);
-        int rows = (int)MathF.Ceiling((_max.Y - _min.Y) * _density / TileSize);
+        float colsF = MathF.Ceiling((_max.X - _min.X) * _density / TileSize);
+        float rowsF = MathF.Ceiling((_max.Y - _min.Y) * _density / TileSize);
+        if (!(colsF < MaxTilesAcross && rowsF < MaxTilesAcross))
+        {
+            Log.WarningOnce($"The terrain \"{Name}\" is too large to draw ({_max - _min} units).");
+            return;
+        }
+        int cols = (int)colsF, rows = (int)rowsF;
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
         float w = context.Backend.Width, h = context.Backend.Height;
@@ -128,8 +143,8 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
             lo = Vector2.Min(lo, p);
             hi = Vector2.Max(hi, p);
         }
-        int x0 = Math.Max(0, (int)MathF.Floor(lo.X / TileSize)), x1 = Math.Min(cols - 1, (int)MathF.Floor(hi.X / TileSize));
-        int y0 = Math.Max(0, (int)MathF.Floor(lo.Y / TileSize)), y1 = Math.Min(rows - 1, (int)MathF.Floor(hi.Y / TileSize));
+        int x0 = (int)Math.Clamp(MathF.Floor(lo.X / TileSize), 0, cols), x1 = (int)Math.Clamp(MathF.Floor(hi.X / TileSize), -1, cols - 1);
+        int y0 = (int)Math.Clamp(MathF.Floor(lo.Y / TileSize), 0, rows), y1 = (int)Math.Clamp(MathF.Floor(hi.Y / TileSize), -1, rows - 1);
         for (int ty = y0; ty <= y1; ty++)
             for (int tx = x0; tx <= x1; tx++)
             {
@@ -238,10 +253,14 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
     {
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = Shade(dirt, 0.74f).WithAlpha(150) };
         const float cell = 1.1f;
-        for (float y = MathF.Floor(_min.Y / cell) * cell; y < _max.Y; y += cell)
-            for (float x = MathF.Floor(_min.X / cell) * cell; x < _max.X; x += cell)
+        int cx0 = (int)MathF.Floor(_min.X / cell), cx1 = (int)MathF.Ceiling(_max.X / cell);
+        int cy0 = (int)MathF.Floor(_min.Y / cell), cy1 = (int)MathF.Ceiling(_max.Y / cell);
+        if ((long)(cx1 - cx0) * (cy1 - cy0) > 250_000) return;
+        for (int iy = cy0; iy < cy1; iy++)
+            for (int ix = cx0; ix < cx1; ix++)
             {
-                uint hsh = Hash((int)MathF.Round(x / cell), (int)MathF.Round(y / cell));
+                float x = ix * cell, y = iy * cell;
+                uint hsh = Hash(ix, iy);
                 if ((hsh & 3) == 0) continue;
                 float px = x + (hsh >> 8 & 255) / 255f * cell, py = y + (hsh >> 16 & 255) / 255f * cell;
                 float r = 0.05f + (hsh >> 24 & 15) / 15f * 0.07f;
@@ -310,6 +329,7 @@ public sealed class PathTerrain : Behaviour, IDrawable, IColorTarget
         }
         // Round tufts hanging under the light band give it a scalloped lower edge.
         float spacing = GrassDepth * 0.8f, radius = GrassDepth * 0.3f;
+        if (spacing < 0.01f) return;
         float carry = 0f;
         for (int i = 0; i + 1 < run.Count; i++)
         {

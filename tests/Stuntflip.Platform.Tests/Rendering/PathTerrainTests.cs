@@ -161,4 +161,33 @@ public class PathTerrainTests
         Assert.False(Green(At(-2.95f, -1f)), "the left side");
         Assert.False(Green(At(0, -1.95f)), "the bottom");
     }
+
+    [Theory]
+    [InlineData("two points")]
+    [InlineData("huge")]
+    [InlineData("not a number")]
+    [InlineData("bow tie")]
+    public void A_bad_outline_from_a_level_file_draws_what_it_can_and_never_throws(string name)
+    {
+        var points = name switch
+        {
+            "two points" => new List<Vector2> { new(0, 0), new(1, 0) },
+            "huge" => new List<Vector2> { new(-1e9f, 0), new(1e9f, 0), new(1e9f, 1e9f) },
+            "not a number" => new List<Vector2> { new(0, 0), new(float.NaN, 0), new(1, 1) },
+            _ => new List<Vector2> { new(-2, -1), new(2, 1), new(2, -1), new(-2, 1) },
+        };
+        var stage = new DrawStage();
+        var terrain = new GameObject("terrain").AddComponent<PathTerrain>();
+        terrain.Points = points;
+        stage.Frames(1);
+        using var shot = stage.Render();
+        terrain.Rebuild();
+        stage.Record();
+        Assert.False(terrain.ContainsPoint(new Vector3(0, -5, 0)));
+        if (name == "bow tie")
+        {
+            var wing = DrawStage.ToScreen(-1.5f, 0);
+            Assert.NotEqual(SKColors.Black, shot.Target.GetPixel((int)wing.X, (int)wing.Y));
+        }
+    }
 }
