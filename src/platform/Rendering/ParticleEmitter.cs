@@ -13,6 +13,9 @@ public sealed class ParticleEmitter : Behaviour, IDrawable, IColorTarget
     /// <summary>Gravity in world units per second squared before <see cref="GravityModifier"/>.</summary>
     public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>No emitter holds more particles than this, whatever its settings say.</summary>
+    public const int HardLimit = 100_000;
+
     [NotCloned] private Particle[] _particles = Array.Empty<Particle>();
     [NotCloned] private int _count;
     [NotCloned] private float _time;
@@ -160,10 +163,10 @@ public sealed class ParticleEmitter : Behaviour, IDrawable, IColorTarget
     /// <summary>Emits particles at once, playing or not.</summary>
     public void Emit(int count)
     {
-        int room = Math.Max(0, MaxParticles) - _count;
+        int room = Math.Clamp(MaxParticles, 0, HardLimit) - _count;
         count = Math.Min(count, room);
         if (count <= 0) return;
-        if (_particles.Length < _count + count) Array.Resize(ref _particles, Math.Max(_count + count, Math.Min(Math.Max(16, _particles.Length * 2), Math.Max(1, MaxParticles))));
+        if (_particles.Length < _count + count) Array.Resize(ref _particles, Math.Max(_count + count, Math.Min(Math.Max(16, _particles.Length * 2), Math.Clamp(MaxParticles, 1, HardLimit))));
         var random = Engine.Current.Random;
         bool world = SimulationSpace == SimulationSpace.World;
         var rotation = world ? Transform.Rotation : Quaternion.Identity;

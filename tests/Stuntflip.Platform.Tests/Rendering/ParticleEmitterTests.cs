@@ -23,6 +23,7 @@ public class ParticleEmitterTests
     [InlineData(25, 1000, 25)]
     [InlineData(50, 30, 30)]
     [InlineData(0, 1000, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, ParticleEmitter.HardLimit)]
     public void A_burst_emits_its_count_up_to_the_particle_limit(int burst, int max, int expected)
     {
         var stage = new DrawStage();
