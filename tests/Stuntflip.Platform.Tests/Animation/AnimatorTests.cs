@@ -136,6 +136,11 @@ public class AnimatorTests
         Rig.Frames(e, 10, 0.125f);
         Assert.Equal(frozen, Rig.AngleZ(rig.Arm), 4);
         Assert.True(animator.IsInTransition);
+        animator.SetTrigger("goto_poloha03");              // a trigger still moves the state; the new blend stays at its start
+        e.Frame(0.125f);
+        Assert.Equal("lowered", animator.GetCurrentStateName());
+        Rig.Frames(e, 4, 0.125f);
+        Assert.Equal(frozen, Rig.AngleZ(rig.Arm), 4);
 
         animator.Play("lowered");
         Assert.Equal(("lowered", -40f), (animator.GetCurrentStateName(), Rig.AngleZ(rig.Arm)));
