@@ -3,6 +3,7 @@ namespace Stuntflip.Platform;
 /// <summary>
 /// Keys of one property of one object, addressed by a path from the animated object: "torso/front_arm_upper"
 /// (child by child), a bare name (a direct child, else the first descendant of that name) or "" (the object itself).
+/// Two keys at one time make a jump: the first value up to that time, the second from it on.
 /// </summary>
 public sealed class AnimationCurve
 {
@@ -18,8 +19,8 @@ public sealed class AnimationCurve
         {
             if (!float.IsFinite(_keys[i].Time) || !float.IsFinite(_keys[i].Value) || _keys[i].Time < 0)
                 throw new ArgumentException($"curve {Property} of '{Path}': bad key {_keys[i]}");
-            if (i > 0 && _keys[i].Time == _keys[i - 1].Time)
-                throw new ArgumentException($"curve {Property} of '{Path}': two keys at {_keys[i].Time} s");
+            if (i > 1 && _keys[i].Time == _keys[i - 2].Time)
+                throw new ArgumentException($"curve {Property} of '{Path}': more than two keys at {_keys[i].Time} s");
         }
     }
 

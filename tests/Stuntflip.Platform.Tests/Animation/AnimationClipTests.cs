@@ -10,6 +10,7 @@ public class AnimationClipTests
         .PositionY("torso", k => k.Key(0, 0).Key(1, 10, Ease.OutBack))
         .RotationZ("front_arm_upper", k => k.Key(0, -30).Key(2, 330).Key(4, 720, Ease.InOutSine))
         .ScaleX("hand", k => k.Key(1, 1).Key(3, 3, Ease.InCubic))
+        .ScaleY("hand", k => k.Key(0, 1).Key(1, 1).Key(1, 4).Key(2, 4))
         .Alpha("front_arm_upper", k => k.Key(0, 1).Key(2, 0))
         .Build();
 
@@ -24,6 +25,8 @@ public class AnimationClipTests
         // angles are not wrapped: -30 → 330 is a full turn, then on to two turns
         { "z", 0f, -30f }, { "z", 1f, 150f }, { "z", 2f, 330f }, { "z", 3f, 525f },
         { "sx", 0.5f, 1f }, { "sx", 2f, 1.25f },
+        // two keys at one time jump
+        { "sy", 0.75f, 1f }, { "sy", 1f, 4f },
         // alpha reaches the object's tinted part and its children's
         { "a", 0.5f, 0.75f }, { "ha", 1.5f, 0.25f },
     };
@@ -48,6 +51,7 @@ public class AnimationClipTests
             "x" => rig.Torso.LocalPosition.X,
             "y" => rig.Torso.LocalPosition.Y,
             "sx" => rig.Hand.LocalScale.X,
+            "sy" => rig.Hand.LocalScale.Y,
             "a" => rig.ArmTint.Color.A,
             "ha" => rig.HandTint.Color.A,
             "z" => expected,
@@ -59,7 +63,7 @@ public class AnimationClipTests
         var curve = clip.Curves.First(c => (c.Property, what) switch
         {
             (AnimatedProperty.PositionX, "x") or (AnimatedProperty.PositionY, "y") or (AnimatedProperty.RotationZ, "z")
-                or (AnimatedProperty.ScaleX, "sx") or (AnimatedProperty.Alpha, "a" or "ha") => true,
+                or (AnimatedProperty.ScaleX, "sx") or (AnimatedProperty.ScaleY, "sy") or (AnimatedProperty.Alpha, "a" or "ha") => true,
             _ => false,
         });
         Assert.Equal(expected, curve.Evaluate(time), 3);
@@ -100,7 +104,10 @@ public class AnimationClipTests
         const string controllerJson = """
         { "default": "idle",
           "states": [ { "name": "idle" }, { "name": "waving", "clip": "wave", "speed": 2 } ],
-          "transitions": [ { "from": "any", "to": "waving", "trigger": "go_wave", "blend": 0 } ] }
+          "parameters": [ { "name": "laps", "type": "int" } ],
+          "transitions": [ { "from": "any", "to": "waving", "trigger": "go_wave", "blend": 0 },
+                           { "from": "waving", "to": "idle", "exitTime": 1,
+                             "conditions": [ { "parameter": "laps", "mode": "Greater", "threshold": 1 } ] } ] }
         """;
         var fromJson = AnimationClip.FromJson(clipJson);
         var inCode = AnimationClip.Create("wave").Length(2).Loop()
@@ -124,6 +131,11 @@ public class AnimationClipTests
         Assert.Equal("waving", animator.GetCurrentStateName());
         Assert.Equal(new[] { "top" }, log.Calls);                              // speed 2: one clip second in half a second
         Assert.True(Rig.SameRotation(rig.Arm, 90f));
+        Rig.Frames(e, 3, 0.25f);                                               // past the loop's end, but laps is 0
+        Assert.Equal("waving", animator.GetCurrentStateName());
+        animator.SetInteger("laps", 2);
+        Rig.Frames(e, 4, 0.25f);                                               // the next loop's end
+        Assert.Equal("idle", animator.GetCurrentStateName());
     }
 
     [Theory]
