@@ -20,23 +20,37 @@ public static class Tweens
             return e => set(from + (to - from) * e);
         });
 
+    /// <summary>One axis alone, so tweens of the other axes of the same object run side by side.</summary>
+    private static Tween Axis(GameObject go, float time, Func<float> get, Action<float> set, float to) =>
+        Add(go, time, () =>
+        {
+            var from = get();
+            return e => set(from + (to - from) * e);
+        });
+
     public static Tween Move(GameObject go, Vector3 to, float time) =>
         Vector(go, time, () => go.Transform.Position, v => go.Transform.Position = v, _ => to);
 
     public static Tween MoveX(GameObject go, float to, float time) =>
-        Vector(go, time, () => go.Transform.Position, v => go.Transform.Position = v, f => f with { X = to });
+        Axis(go, time, () => go.Transform.Position.X, v => go.Transform.Position = go.Transform.Position with { X = v }, to);
 
     public static Tween MoveY(GameObject go, float to, float time) =>
-        Vector(go, time, () => go.Transform.Position, v => go.Transform.Position = v, f => f with { Y = to });
+        Axis(go, time, () => go.Transform.Position.Y, v => go.Transform.Position = go.Transform.Position with { Y = v }, to);
 
     public static Tween MoveLocal(GameObject go, Vector3 to, float time) =>
         Vector(go, time, () => go.Transform.LocalPosition, v => go.Transform.LocalPosition = v, _ => to);
 
     public static Tween MoveLocalX(GameObject go, float to, float time) =>
-        Vector(go, time, () => go.Transform.LocalPosition, v => go.Transform.LocalPosition = v, f => f with { X = to });
+        Axis(go, time, () => go.Transform.LocalPosition.X, v => go.Transform.LocalPosition = go.Transform.LocalPosition with { X = v }, to);
 
     public static Tween MoveLocalY(GameObject go, float to, float time) =>
-        Vector(go, time, () => go.Transform.LocalPosition, v => go.Transform.LocalPosition = v, f => f with { Y = to });
+        Axis(go, time, () => go.Transform.LocalPosition.Y, v => go.Transform.LocalPosition = go.Transform.LocalPosition with { Y = v }, to);
+
+    public static Tween ScaleX(GameObject go, float to, float time) =>
+        Axis(go, time, () => go.Transform.LocalScale.X, v => go.Transform.LocalScale = go.Transform.LocalScale with { X = v }, to);
+
+    public static Tween ScaleY(GameObject go, float to, float time) =>
+        Axis(go, time, () => go.Transform.LocalScale.Y, v => go.Transform.LocalScale = go.Transform.LocalScale with { Y = v }, to);
 
     public static Tween Scale(GameObject go, Vector3 to, float time) =>
         Vector(go, time, () => go.Transform.LocalScale, v => go.Transform.LocalScale = v, _ => to);
@@ -48,7 +62,11 @@ public static class Tweens
 
     /// <summary>Turns about the depth axis by exactly <paramref name="byDegrees"/> (more than a full turn allowed).</summary>
     public static Tween RotateAroundZ(GameObject go, float byDegrees, float time) =>
-        Vector(go, time, () => go.Transform.LocalEulerAngles, v => go.Transform.LocalEulerAngles = v, f => f with { Z = f.Z + byDegrees });
+        Add(go, time, () =>
+        {
+            var from = go.Transform.LocalRotation;
+            return e => go.Transform.LocalRotation = from * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, byDegrees * e * Mathf.Deg2Rad);
+        });
 
     /// <summary>Fades every tinted part of the object and its children to an alpha.</summary>
     public static Tween Alpha(GameObject go, float to, float time) =>

@@ -1,0 +1,8 @@
+namespace Stuntflip.Platform;
+
+/// <summary>How a line renderer finishes its two ends.</summary>
+public enum LineCap
+{
+    Flat,
+    Round,
+}
