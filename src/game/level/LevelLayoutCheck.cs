@@ -26,7 +26,7 @@ public static class LevelLayoutCheck
 
         foreach (var stray in children.Where(c => c.Name.Contains("panko_obrys0") && !IsOutlineName(c.Name)))
             problems.Add($"{source}: \"{stray.Name}\" looks like a start outline but is not panko_obrys01 … panko_obrys06.");
-        foreach (var flag in flags.Where(f => f.Transform.Find("text")?.GameObject.GetComponent<TextData>() is null))
+        foreach (var flag in flags.Where(f => f.Transform.Find("text")?.GameObject.GetComponent<WorldText>() is null))
             problems.Add($"{source}: the flag \"{flag.Name}\" has no child \"text\" carrying its sub-level number.");
 
         for (int n = 1; n <= 6; n++)
@@ -41,7 +41,7 @@ public static class LevelLayoutCheck
             if (!OnGround(grounds, padFoot))
                 problems.Add($"{at}: the take-off pad at ({padFoot.X:0.##}, {padFoot.Y:0.##}) does not stand on ground.");
 
-            var mine = flags.Where(f => f.Transform.Find("text")?.GameObject.GetComponent<TextData>()?.text == n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            var mine = flags.Where(f => f.Transform.Find("text")?.GameObject.GetComponent<WorldText>()?.Text == n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
             if (mine.Count != 1) { problems.Add($"{at}: {mine.Count} flags whose text is \"{n}\"; there must be one."); continue; }
             var flag = mine[0].Transform.Position;
             if (!OnGround(grounds, flag))

@@ -41,14 +41,15 @@ public static class StageScene
     /// <summary>Builds the scene whose layout file is content/levels/<paramref name="layoutName"/>.json.</summary>
     public static void Build(string layoutName)
     {
-        var (camera, prvky) = BuildFrame();
-        var problems = Load(LayoutPath(layoutName), prvky.Transform);
-        foreach (var p in problems) Log.Error(p);
-        SublevelView.Frame(prvky.Transform, camera, 1);
+        var frame = BuildFrame();
+        // The scene comes with its stage's backdrop showing; the backdrop's own script confirms it in play.
+        frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
+        foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
+        SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
     }
 
     /// <summary>The parts every level scene shares: sorting layers, camera, backdrop and an empty "prvky".</summary>
-    public static (Camera Camera, GameObject Prvky) BuildFrame()
+    public static LevelFrame BuildFrame()
     {
         GameLayers.Define();
         var camera = new GameObject(CameraName) { Tag = "MainCamera" };
@@ -57,7 +58,7 @@ public static class StageScene
         camera.Transform.Position = new Vector3(0, 2.5f, -10);
         var backdrop = Templates.Spawn(PozadieTemplate.Name);
         if (backdrop is null) Log.Error("The backdrop template is missing.");
-        return (view, new GameObject(Prvky));
+        return new LevelFrame(view, new GameObject(Prvky), backdrop);
     }
 
     /// <summary>Reads a layout file and places it under <paramref name="prvky"/>; returns every problem met.</summary>

@@ -29,7 +29,7 @@ public static class SublevelView
         var number = sublevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var flag = prvky.Children
             .Where(c => c.GameObject.Name.Contains("vlajka"))
-            .LastOrDefault(c => c.Find("text")?.GameObject.GetComponent<TextData>()?.text == number);
+            .LastOrDefault(c => c.Find("text")?.GameObject.GetComponent<WorldText>()?.Text == number);
         var target = flag is null ? start : flag.Position;
         float startGround = start.Y - PankoObrysTemplate.HeightAboveGround;
         float low = MathF.Min(startGround, target.Y), high = MathF.Max(startGround, target.Y);

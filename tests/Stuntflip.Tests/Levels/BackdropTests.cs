@@ -44,4 +44,28 @@ public sealed class BackdropTests
             Assert.True(sky.Min.X < x - view.X / 2 && sky.Max.X > x + view.X / 2 && sky.Min.Y < 2 - view.Y / 2 && sky.Max.Y > 2 + view.Y / 2, $"sky at camera x {x}");
         }
     }
+
+    [Theory]
+    [InlineData("level002", 0, "pozadie03")]
+    [InlineData("level002", 8, "pozadie01")]
+    [InlineData("level009", 53, "pozadie02")]
+    [InlineData("level012", 1, "pozadie02")]
+    [InlineData("test_level", 5, "")]
+    public void The_backdrop_script_shows_the_stage_backdrop_on_the_first_frame_of_a_numbered_level(string scene, int level, string shown)
+    {
+        using var env = new LevelEnv();
+        int saved = _menu.hrana_levelka;
+        try
+        {
+            _menu.hrana_levelka = level;
+            env.Load(scene);
+            var root = GameObject.Find("pozadie")!.Transform;
+            // Something else chose the night backdrop before the script's first frame.
+            for (int i = 0; i < 3; i++) root.GetChild(i).GameObject.SetActive(i == 2);
+            env.Engine.Frame(1f / 60f);
+            var active = root.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToList();
+            Assert.Equal(shown == "" ? Array.Empty<string>() : new[] { shown }, active);
+        }
+        finally { _menu.hrana_levelka = saved; }
+    }
 }

@@ -77,12 +77,12 @@ public sealed class LayoutErrorTests
         using var env = new LevelEnv();
         var read = LevelLayoutReader.Read($$$"""{"stage": 2, "objects": [{"template": "zem", "name": "first"}, {{{entry}}}, {"template": "vlajka", "name": "last", "fields": {"text/text": "4"}}]}""", "bad.json");
         Assert.True(read.Ok, read.ToString());
-        var (_, prvky) = StageScene.BuildFrame();
+        var prvky = StageScene.BuildFrame().Prvky;
         var problems = LevelLayoutLoader.Place(read.Layout!, prvky.Transform);
         Assert.Contains(problems, p => p.StartsWith("bad.json objects[1]") && p.Contains(expected));
         Assert.All(problems, p => Assert.StartsWith("bad.json objects[1]", p));
         Assert.NotNull(prvky.Transform.Find("first"));
-        Assert.Equal("4", prvky.Transform.Find("last/text")!.GameObject.GetComponent<TextData>()!.text);
+        Assert.Equal("4", prvky.Transform.Find("last/text")!.GameObject.GetComponent<WorldText>()!.Text);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class LayoutErrorTests
             ]}
             """, "ok.json");
         Assert.True(read.Ok, read.ToString());
-        var (_, prvky) = StageScene.BuildFrame();
+        var prvky = StageScene.BuildFrame().Prvky;
         Assert.Empty(LevelLayoutLoader.Place(read.Layout!, prvky.Transform));
 
         var z = prvky.Transform.Find("z")!;
@@ -108,7 +108,7 @@ public sealed class LayoutErrorTests
         var picture = prvky.Transform.Find("z/v/obr")!.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), picture.Color);
         Assert.Equal(new System.Numerics.Vector2(2, 3), picture.Size);
-        Assert.Equal("5", prvky.Transform.Find("z/v/text")!.GameObject.GetComponent<TextData>()!.text);
+        Assert.Equal("5", prvky.Transform.Find("z/v/text")!.GameObject.GetComponent<WorldText>()!.Text);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class LayoutErrorTests
             Assert.Contains("not valid JSON", LevelLayoutReader.ReadFile(zeros).Problems.Single());
 
             using var env = new LevelEnv();
-            var (_, prvky) = StageScene.BuildFrame();
+            var prvky = StageScene.BuildFrame().Prvky;
             var mixed = Path.Combine(dir, "mixed.json");
             File.WriteAllText(mixed, """{"stage": 1, "objects": [{"template": "zem", "name": "good"}, {"template": "nope"}, {"template": "zem", "fields": {"hlbka": []}}]}""");
             var problems = StageScene.Load(mixed, prvky.Transform);

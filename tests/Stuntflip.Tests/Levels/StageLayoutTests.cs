@@ -75,7 +75,7 @@ public sealed class StageLayoutTests
         using var env = new LevelEnv();
         var read = LevelLayoutReader.Read($$"""{"stage": 1, "objects": [{{first}}{{Others()}}]}""", "probe.json");
         Assert.True(read.Ok, read.ToString());
-        var (_, prvky) = StageScene.BuildFrame();
+        var prvky = StageScene.BuildFrame().Prvky;
         Assert.Empty(LevelLayoutLoader.Place(read.Layout!, prvky.Transform));
 
         var problems = LevelLayoutCheck.Check(prvky.Transform, "probe.json");
@@ -97,7 +97,7 @@ public sealed class StageLayoutTests
     {
         using var env = new LevelEnv();
         var prvky = env.Load(StageScene.SceneName(stage));
-        var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<TextData>()!.text == n.ToString());
+        var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<WorldText>()!.Text == n.ToString());
         var start = flag.Position;
         var crate = new GameObject("probe");
         crate.Transform.Position = start + new Vector3(0.8f, 3f, 0);

@@ -39,7 +39,7 @@ public sealed class StageSceneTests
             {
                 candidates.Add(c);
                 var text = c.Transform.Find("text")!.GameObject;
-                if (text.GetComponent<TextData>()!.text == n.ToString(CultureInfo.InvariantCulture)) flag = c;
+                if (text.GetComponent<WorldText>()!.Text == n.ToString(CultureInfo.InvariantCulture)) flag = c;
                 text.SetActive(false);
             }
         }

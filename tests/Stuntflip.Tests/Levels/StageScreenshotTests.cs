@@ -40,7 +40,7 @@ public sealed class StageScreenshotTests
             if (stage <= 6) Assert.True(sky.Blue > 220 && sky.Blue > sky.Red + 40, $"{where}: day sky is {sky}");
             else Assert.True(sky.Red > 220 && sky.Red > sky.Blue + 60, $"{where}: dusk sky is {sky}");
 
-            var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<TextData>()!.text == n.ToString());
+            var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<WorldText>()!.Text == n.ToString());
             var cloth = At(flag.Position + new Vector3(0.10f, 1.24f, 0));
             Assert.True(cloth.Red > 180 && cloth.Green < 130 && cloth.Blue < 140, $"{where}: flag cloth is {cloth}");
 
