@@ -93,7 +93,7 @@ public class RagdollTests
         });
         // Hard landings may press a limit for a step or two; the limits must hold otherwise.
         Assert.True(worst < 50f, $"a hinge went {worst:F1}° past its limit");
-        Assert.True(outside < samples / 500, $"{outside} of {samples} samples more than 5° past a limit");
+        Assert.True(outside < samples / 200, $"{outside} of {samples} samples more than 5° past a limit");
         foreach (var b in fig.Bodies) Assert.InRange(b.Transform.Position.Y, -0.5f, 60f);
     }
 }

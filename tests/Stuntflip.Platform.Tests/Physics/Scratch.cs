@@ -89,7 +89,7 @@ public class Scratch
     {
         var s = new PhysicsScene();
         PhysicsScene.Ground();
-        var fig = new RagdollFigure(Vector3.Zero, 600, 40);
+        var fig = new RagdollFigure(Vector3.Zero, 0, 0);
         if (Environment.GetEnvironmentVariable("MAXW") is { } mw) foreach (var b in fig.Bodies) b.MaxAngularVelocity = float.Parse(mw);
         var rng = new Random(7);
         int frame = 0;
@@ -105,7 +105,7 @@ public class Scratch
             foreach (var (name, _) in fig.Hinges) if (to.ContainsKey(name)) fig.SetTarget(name, from[name] + (to[name] - from[name]) * u);
             if (frame % 600 == 300) fig.Torso.AddForce(new Vector3(0, 4700f * 1.5f, 0));
             if (frame >= 240 && false && frame <= 256) { var h = fig.Hinges["front_arm_upper"]; var b = fig.Parts["front_arm_upper"]; _o.WriteLine($"{frame}: shoulder {h.Angle:F1} target {h.Spring.TargetPosition:F0} arm w {b.AngularVelocity.Z:F1} torso w {fig.Torso.AngularVelocity.Z:F1} torso roll {PhysicsScene.RollDegrees(fig.Torso.Transform):F0} rel {h.Velocity:F0} armY {b.Transform.Position.Y:F2} torsoY {fig.Torso.Transform.Position.Y:F2} touching {string.Join(",", Touching(b))}"); }
-            foreach (var (n, h) in fig.Hinges) { float a = h.Angle; float ex = MathF.Max(h.Limits.Min - a, a - h.Limits.Max); samples++; if (ex > 5) over5++; if (ex > per.GetValueOrDefault(n).Item1) per[n] = (ex, frame, a); }
+            foreach (var (n, h) in fig.Hinges) { float a = h.Angle; float ex = MathF.Max(h.Limits.Min - a, a - h.Limits.Max); samples++; if (ex > 5) { over5++; _o.WriteLine($"x {frame} {n} {ex:F1}"); } if (ex > per.GetValueOrDefault(n).Item1) per[n] = (ex, frame, a); }
         });
         _o.WriteLine($"over5 {over5}/{samples}");
         foreach (var kv in per) _o.WriteLine($"{kv.Key} {kv.Value}");
