@@ -467,6 +467,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         j.BuiltConnected = null;
     }
 
+    /// <summary>Diagnostics: joints (re)made and bodies moved from their transforms so far.</summary>
     internal int JointBuilds;
     internal int Teleports;
 

@@ -28,8 +28,13 @@ public class FacingTests
         var before = arm.Transform.Position;
         Assert.InRange(before.Y, 3.97f, 4.01f);
 
+        int builds = s.World.JointBuilds;
+        root.Transform.Position += new Vector3(0, 0.001f, 0);
+        s.Steps(1);
+        Assert.Equal(builds, s.World.JointBuilds); // a move in the plane keeps the joints as they are
         root.Transform.Rotation = Facing(false);
         s.Run(1f);
+        Assert.True(s.World.JointBuilds > builds, "the half turn did not remake the joint");
         var mirrored = arm.Transform.Position;
         Assert.InRange(mirrored.X, 2f * 3f - before.X - 0.02f, 2f * 3f - before.X + 0.02f);
         Assert.InRange(mirrored.Y, 3.96f, 4.01f); // still on its limit, now on the left
