@@ -21,6 +21,8 @@ namespace Stuntflip.Platform;
 public sealed class PhysicsWorld : IFixedStepSystem
 {
     public const int LayerCount = 32;
+    /// <summary>Metres: no body turns more easily than its mass spread at this distance from its centre.</summary>
+    internal const float MinimumGyration = 0.1f;
 
     private readonly Engine _engine;
     internal readonly World World;
@@ -42,6 +44,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private List<ContactPair> _pairList = new();
     private List<ContactPair> _pairSpare = new();
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
     private bool _busy;
     private bool _needsFlush;
     private bool _orderDirty;
@@ -398,6 +408,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
             float density = rb.Mass / area;
             foreach (var f in body.FixtureList) f.Shape.Density = f.IsSensor ? 0f : density;
             body.ResetMassData();
+            // Small parts (hands, feet) get a floor on their turning inertia, so contacts cannot spin
+            // them through their joint limits.
+            float central = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+            float floor = body.Mass * MinimumGyration * MinimumGyration;
+            if (!body.FixedRotation && central < floor) body.Inertia += floor - central;
         }
         else
         {
@@ -452,8 +467,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
         j.BuiltConnected = null;
     }
 
+    /// <summary>Diagnostics: joints (re)made and bodies moved from their transforms so far.</summary>
+    internal int JointBuilds;
+    internal int Teleports;
+
     private void BuildJoint(Joint j)
     {
+        JointBuilds++;
         j.Dirty = false;
         if (!j.Registered || j.Broken) return;
         TearDown(j);
@@ -496,7 +516,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _busy = true;
         try
         {
-            World.Step(dt);
+            World.Step(dt, ref _iterations);
             _stepIndex++;
             AfterStep();
             CheckBreaks();
@@ -612,6 +632,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         var body = rb.Body;
         if (body is null) return;
+        Teleports++;
         var t = rb.Transform;
         var q = t.Rotation;
         var pos = t.Position;
