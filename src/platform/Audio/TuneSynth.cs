@@ -1,0 +1,188 @@
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// The sequencer: renders a tune into a stereo clip that loops seamlessly (notes and echoes that run past the
+/// end continue at the start). Notes repeat a lot, so each distinct note is synthesised once and reused.
+/// </summary>
+public static class TuneSynth
+{
+    private const int SampleRate = SoundSynth.SampleRate;
+    /// <summary>Notes sound for this share of their steps, leaving a breath before the next.</summary>
+    private const float Legato = 0.9f;
+
+    public static AudioClip Render(string name, TuneRecipe tune, IReadOnlyDictionary<string, SoundRecipe> instruments)
+        => AudioClip.FromSamples(name, RenderSamples(name, tune, instruments), 2);
+
+    public static AudioClip Deferred(string name, TuneRecipe tune, IReadOnlyDictionary<string, SoundRecipe> instruments)
+    {
+        var steps = Validate(name, tune, instruments);
+        return AudioClip.Deferred(name, FramesFor(tune, steps), 2, () => RenderSamples(name, tune, instruments));
+    }
+
+    /// <summary>Length of one loop of the tune, in seconds.</summary>
+    public static float Length(string name, TuneRecipe tune, IReadOnlyDictionary<string, SoundRecipe> instruments)
+        => FramesFor(tune, Validate(name, tune, instruments)) / (float)SampleRate;
+
+    public static float[] RenderSamples(string name, TuneRecipe tune, IReadOnlyDictionary<string, SoundRecipe> instruments)
+    {
+        int totalSteps = Validate(name, tune, instruments);
+        int frames = FramesFor(tune, totalSteps);
+        double stepFrames = StepFrames(tune);
+        float stepSeconds = (float)(stepFrames / SampleRate);
+        var left = new float[frames];
+        var right = new float[frames];
+        var notes = new Dictionary<(string, int, int), float[]>();
+        var levels = new Dictionary<string, float>();
+
+        foreach (var track in tune.Tracks)
+        {
+            var instrument = instruments[track.Instrument];
+            int seed = SoundSynth.SeedOf(name + "/" + track.Instrument, instrument);
+            if (!levels.TryGetValue(track.Instrument, out float level))
+            {
+                var reference = SoundSynth.RenderNote(instrument, seed, 440f, 60f / tune.Tempo);
+                level = instrument.Peak / MathF.Max(1e-6f, SoundSynth.Peak(reference));
+                levels[track.Instrument] = level;
+            }
+            float angle = (Math.Clamp(track.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+            float gainL = MathF.Cos(angle) * 1.41421356f * track.Gain * level;
+            float gainR = MathF.Sin(angle) * 1.41421356f * track.Gain * level;
+
+            var tokens = Flatten(track);
+            for (int i = 0; i < tokens.Count; i++)
+            {
+                var token = tokens[i];
+                if (token is "." or "-") continue;
+                int length = 1;
+                while (i + length < tokens.Count && tokens[i + length] == "-") length++;
+                float velocity = token == "x" ? 0.7f : 1f;
+                foreach (int midi in NotesOf(token, track.Transpose))
+                {
+                    var key = (track.Instrument, midi, length);
+                    if (!notes.TryGetValue(key, out var note))
+                    {
+                        float freq = 440f * MathF.Pow(2f, (midi - 69) / 12f);
+                        note = SoundSynth.RenderNote(instrument, seed, freq, length * stepSeconds * Legato);
+                        notes[key] = note;
+                    }
+                    int start = (int)Math.Round(i * stepFrames);
+                    AddWrapped(left, note, start, gainL * velocity);
+                    AddWrapped(right, note, start, gainR * velocity);
+                }
+            }
+        }
+
+        if (tune.Echo is { } echo)
+        {
+            EchoLooped(left, echo, echo.Delay);
+            EchoLooped(right, echo, echo.DelayRight ?? echo.Delay);
+        }
+        var stereo = new float[frames * 2];
+        for (int i = 0; i < frames; i++) { stereo[2 * i] = left[i]; stereo[2 * i + 1] = right[i]; }
+        RemoveDc(stereo);
+        SoundSynth.Normalize(stereo, tune.Peak);
+        return stereo;
+    }
+
+    private static double StepFrames(TuneRecipe tune) => 60.0 / tune.Tempo / tune.StepsPerBeat * SampleRate;
+
+    private static int FramesFor(TuneRecipe tune, int steps) => (int)Math.Round(steps * StepFrames(tune));
+
+    /// <summary>Checks the tune and returns its length in steps; every track must be as long as the others.</summary>
+    private static int Validate(string name, TuneRecipe tune, IReadOnlyDictionary<string, SoundRecipe> instruments)
+    {
+        if (tune.Tempo is < 20f or > 400f) throw new ArgumentException($"tune '{name}': tempo {tune.Tempo} is out of 20..400");
+        if (tune.StepsPerBeat is < 1 or > 16) throw new ArgumentException($"tune '{name}': steps per beat must be 1..16");
+        if (tune.Tracks.Count == 0) throw new ArgumentException($"tune '{name}' has no tracks");
+        int? steps = null;
+        foreach (var track in tune.Tracks)
+        {
+            if (!instruments.ContainsKey(track.Instrument))
+                throw new ArgumentException($"tune '{name}': unknown instrument '{track.Instrument}'");
+            var tokens = Flatten(track, name);
+            foreach (var t in tokens) _ = NotesOf(t, 0, name);
+            if (steps is not null && steps != tokens.Count)
+                throw new ArgumentException($"tune '{name}': track '{track.Instrument}' has {tokens.Count} steps, others {steps}");
+            steps = tokens.Count;
+        }
+        if (steps is not > 0) throw new ArgumentException($"tune '{name}' is empty");
+        return steps.Value;
+    }
+
+    private static List<string> Flatten(TrackRecipe track, string tune = "")
+    {
+        var tokens = new List<string>();
+        foreach (var id in track.Sequence)
+        {
+            if (!track.Patterns.TryGetValue(id, out var pattern))
+                throw new ArgumentException($"tune '{tune}': track '{track.Instrument}' has no pattern '{id}'");
+            tokens.AddRange(pattern.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        }
+        return tokens;
+    }
+
+    /// <summary>MIDI note numbers of a step (empty for a rest or tie); a drum hit sounds A4.</summary>
+    internal static int[] NotesOf(string token, int transpose, string tune = "")
+    {
+        if (token is "." or "-") return Array.Empty<int>();
+        if (token is "x" or "X") return new[] { 69 };
+        var parts = token.Split('+');
+        var result = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            result[i] = ParseNote(parts[i], tune) + transpose;
+        return result;
+    }
+
+    private static int ParseNote(string s, string tune)
+    {
+        int[] pitchClass = { 9, 11, 0, 2, 4, 5, 7 }; // A B C D E F G
+        if (s.Length < 2 || char.ToUpperInvariant(s[0]) is < 'A' or > 'G')
+            throw new ArgumentException($"tune '{tune}': '{s}' is not a note");
+        int pc = pitchClass[char.ToUpperInvariant(s[0]) - 'A'];
+        int at = 1;
+        if (s[at] == '#') { pc++; at++; }
+        else if (s[at] == 'b') { pc--; at++; }
+        if (!int.TryParse(s.AsSpan(at), out int octave) || octave is < 0 or > 8)
+            throw new ArgumentException($"tune '{tune}': '{s}' is not a note");
+        return 12 * (octave + 1) + pc;
+    }
+
+    private static void AddWrapped(float[] target, float[] note, int start, float gain)
+    {
+        int n = target.Length;
+        for (int k = 0; k < note.Length; k++)
+        {
+            int at = (start + k) % n;
+            target[at] += note[k] * gain;
+        }
+    }
+
+    /// <summary>An echo in its steady state over a loop: run it over the tune twice and keep the second pass.</summary>
+    private static void EchoLooped(float[] x, EchoRecipe echo, float delaySeconds)
+    {
+        int n = x.Length;
+        int d = Math.Max(1, SoundSynth.Seconds(delaySeconds));
+        var line = new NAudio.Dsp.DelayLine(d);
+        var damp = NAudio.Dsp.BiQuadFilter.LowPassFilter(SampleRate, Math.Clamp(echo.Damp, 10f, SampleRate * 0.45f), 0.707f);
+        float fb = Math.Clamp(echo.Feedback, 0f, 0.9f), mix = Math.Clamp(echo.Mix, 0f, 1f);
+        var dry = (float[])x.Clone();
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < n; i++)
+            {
+                float delayed = line.Read(d);
+                line.Write(dry[i] + damp.Transform(delayed) * fb);
+                if (pass == 1) x[i] = dry[i] + delayed * mix;
+            }
+    }
+
+    private static void RemoveDc(float[] stereo)
+    {
+        for (int c = 0; c < 2; c++)
+        {
+            double sum = 0;
+            for (int i = c; i < stereo.Length; i += 2) sum += stereo[i];
+            float mean = (float)(sum / (stereo.Length / 2));
+            for (int i = c; i < stereo.Length; i += 2) stereo[i] -= mean;
+        }
+    }
+}
