@@ -8,8 +8,9 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    private float[]? _samples;
+    private volatile float[]? _samples;
     private Func<float[]>? _render;
+    private readonly object _gate = new();
 
     private AudioClip(string name, int frames, int channels, int sampleRate)
     {
@@ -51,14 +52,19 @@ public sealed class AudioClip
         => new(name, frames, channels, sampleRate) { _render = render };
 
     /// <summary>Renders a deferred clip now (start-up warming); does nothing for one that is ready.</summary>
+    /// <remarks>Safe to call from a warming thread while the game's thread asks for the samples: one renders, the other waits.</remarks>
     public void Render()
     {
         if (_samples is not null) return;
-        var samples = _render!();
-        if (samples.Length != Frames * Channels)
-            throw new InvalidOperationException($"clip '{Name}' rendered {samples.Length} samples, expected {Frames * Channels}");
-        _samples = samples;
-        _render = null;
+        lock (_gate)
+        {
+            if (_samples is not null) return;
+            var samples = _render!();
+            if (samples.Length != Frames * Channels)
+                throw new InvalidOperationException($"clip '{Name}' rendered {samples.Length} samples, expected {Frames * Channels}");
+            _samples = samples;
+            _render = null;
+        }
     }
 
     public override string ToString() => $"AudioClip({Name}, {Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";

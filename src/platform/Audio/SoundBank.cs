@@ -80,7 +80,22 @@ public sealed class SoundBank
     public AudioClip this[string name]
         => _clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");
 
-    /// <summary>Renders every clip not rendered yet and returns how long it took.</summary>
+    /// <summary>
+    /// Renders every clip on worker threads, longest first, and returns at once; a clip the game plays before
+    /// its turn is rendered on the spot (or waited for if a worker has it). Rendering is pure, so the result is
+    /// the same whichever thread renders.
+    /// </summary>
+    public Task WarmUpInBackground()
+    {
+        var order = _clips.Values.OrderByDescending(c => c.Frames * c.Channels * (c.Channels == 2 ? 8 : 1)).ToArray();
+        return Task.Run(() =>
+        {
+            try { Parallel.ForEach(order, clip => clip.Render()); }
+            catch (Exception e) { Log.Exception(e, "rendering sounds"); }
+        });
+    }
+
+    /// <summary>Renders every clip not rendered yet, on this thread, and returns how long it took.</summary>
     public TimeSpan RenderAll()
     {
         var watch = Stopwatch.StartNew();

@@ -110,7 +110,7 @@ public static class SoundSynth
         return stereo;
     }
 
-    private static void RenderLayer(LayerRecipe layer, float[] left, float[] right, float? note, float? gateTime, NoiseSource noise)
+    private static void RenderLayer(LayerRecipe layer, float[] left, float[]? right, float? note, float? gateTime, NoiseSource noise)
     {
         int start = Seconds(layer.Start);
         int available = left.Length - start;
@@ -154,34 +154,40 @@ public static class SoundSynth
         }
         int edge = Math.Min(frames / 2, 64);
 
+        int stepAt = 0;
+        float stepFreq = f0;
         for (int n = 0; n < frames; n++)
         {
             float x;
             if (isNoise) x = noise.Next(noiseColor);
             else
             {
-                float f = f0;
-                if (steps is not null)
-                    foreach (var s in steps)
+                // Pitch moves at control rate: every few samples, not every sample.
+                if (n % FilterUpdateInterval == 0)
+                {
+                    if (steps is not null)
+                        while (stepAt < steps.Length && n >= steps[stepAt][0] * SampleRate)
+                        {
+                            stepFreq = note is float nf ? nf * steps[stepAt][1] : steps[stepAt][1];
+                            stepAt++;
+                        }
+                    float f = stepFreq;
+                    if (f1 is float fe)
                     {
-                        if (n < s[0] * SampleRate) break;
-                        f = note is float nf ? nf * s[1] : s[1];
+                        float u = MathF.Min(1f, n / sweepFrames);
+                        f = expSweep ? f * MathF.Pow(fe / f0, u) : f + (fe - f0) * u;
                     }
-                if (f1 is float fe)
-                {
-                    float u = MathF.Min(1f, n / sweepFrames);
-                    float baseF = f;
-                    f = expSweep ? baseF * MathF.Pow(fe / f0, u) : baseF + (fe - f0) * u;
+                    float semis = 0f;
+                    if (vibrato is not null) semis += layer.VibratoDepth * vibrato.Advance(FilterUpdateInterval);
+                    if (layer.Jitter > 0f)
+                    {
+                        int phase = n % jitterPeriod;
+                        if (phase < FilterUpdateInterval) { jitterFrom = jitterTo; jitterTo = noise.White(); }
+                        semis += layer.Jitter * (jitterFrom + (jitterTo - jitterFrom) * phase / jitterPeriod);
+                    }
+                    if (semis != 0f) f *= MathF.Pow(2f, semis / 12f);
+                    osc.FrequencyHz = Math.Clamp(f, 1f, SampleRate * 0.45f);
                 }
-                if (vibrato is not null) f *= MathF.Pow(2f, layer.VibratoDepth * vibrato.Process() / 12f);
-                if (layer.Jitter > 0f)
-                {
-                    int phase = n % jitterPeriod;
-                    if (phase == 0) { jitterFrom = jitterTo; jitterTo = noise.White(); }
-                    float j = jitterFrom + (jitterTo - jitterFrom) * phase / jitterPeriod;
-                    f *= MathF.Pow(2f, layer.Jitter * j / 12f);
-                }
-                osc.FrequencyHz = Math.Clamp(f, 1f, SampleRate * 0.45f);
                 x = osc.Process();
             }
 
@@ -284,17 +290,37 @@ public static class SoundSynth
         for (int i = 0; i < x.Length; i++) x[i] = MathF.Tanh(x[i] * norm * drive) * k;
     }
 
-    private static void ApplyEcho(float[] x, EchoRecipe echo, float delaySeconds)
+    private static void ApplyEcho(float[] x, EchoRecipe echo, float delaySeconds) => Echo(x, echo, delaySeconds, looped: false);
+
+    /// <summary>
+    /// A feedback echo: w = x + feedback × lowpass(w delayed), out = x + mix × (w delayed). Worked a delay's
+    /// length at a time, so the damping filter runs over whole blocks. Looped: run over the sound twice and keep
+    /// the second pass, the echo's steady state, so echoes from the end sound at the start.
+    /// </summary>
+    internal static void Echo(float[] x, EchoRecipe echo, float delaySeconds, bool looped)
     {
+        int n = x.Length;
         int d = Math.Max(1, Seconds(delaySeconds));
-        var line = new DelayLine(d);
         var damp = BiQuadFilter.LowPassFilter(SampleRate, Cutoff(echo.Damp), 0.707f);
         float fb = Math.Clamp(echo.Feedback, 0f, 0.9f), mix = Math.Clamp(echo.Mix, 0f, 1f);
-        for (int i = 0; i < x.Length; i++)
+        var dry = (float[])x.Clone();
+        var previous = new float[d];   // w over the last block, as played back now
+        var damped = new float[d];     // lowpass of that block
+        var current = new float[d];
+        int passes = looped ? 2 : 1;
+        long total = (long)n * passes;
+        for (long at = 0; at < total; at += d)
         {
-            float delayed = line.Read(d);
-            line.Write(x[i] + damp.Transform(delayed) * fb);
-            x[i] += delayed * mix;
+            int len = (int)Math.Min(d, total - at);
+            for (int k = 0; k < len; k++)
+            {
+                int i = (int)((at + k) % n);
+                current[k] = dry[i] + fb * damped[k];
+                if (!looped || at + k >= n) x[i] = dry[i] + mix * previous[k];
+            }
+            if (len < d) Array.Clear(current, len, d - len);
+            (previous, current) = (current, previous);
+            damp.Transform(previous, damped);
         }
     }
 

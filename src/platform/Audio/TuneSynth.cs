@@ -40,6 +40,7 @@ public static class TuneSynth
             int seed = SoundSynth.SeedOf(name + "/" + track.Instrument, instrument);
             if (!levels.TryGetValue(track.Instrument, out float level))
             {
+                // The level is set by one reference note (A4, a beat long), so every note keeps its natural loudness.
                 var reference = SoundSynth.RenderNote(instrument, seed, 440f, 60f / tune.Tempo);
                 level = instrument.Peak / MathF.Max(1e-6f, SoundSynth.Peak(reference));
                 levels[track.Instrument] = level;
@@ -66,16 +67,24 @@ public static class TuneSynth
                         notes[key] = note;
                     }
                     int start = (int)Math.Round(i * stepFrames);
-                    AddWrapped(left, note, start, gainL * velocity);
-                    AddWrapped(right, note, start, gainR * velocity);
+                    if (instrument.Stereo)
+                    {
+                        AddWrapped(left, note, 0, 2, start, gainL * velocity);
+                        AddWrapped(right, note, 1, 2, start, gainR * velocity);
+                    }
+                    else
+                    {
+                        AddWrapped(left, note, 0, 1, start, gainL * velocity);
+                        AddWrapped(right, note, 0, 1, start, gainR * velocity);
+                    }
                 }
             }
         }
 
         if (tune.Echo is { } echo)
         {
-            EchoLooped(left, echo, echo.Delay);
-            EchoLooped(right, echo, echo.DelayRight ?? echo.Delay);
+            SoundSynth.Echo(left, echo, echo.Delay, looped: true);
+            SoundSynth.Echo(right, echo, echo.DelayRight ?? echo.Delay, looped: true);
         }
         var stereo = new float[frames * 2];
         for (int i = 0; i < frames; i++) { stereo[2 * i] = left[i]; stereo[2 * i + 1] = right[i]; }
@@ -147,32 +156,17 @@ public static class TuneSynth
         return 12 * (octave + 1) + pc;
     }
 
-    private static void AddWrapped(float[] target, float[] note, int start, float gain)
+    /// <summary>Adds one channel of a note at a start frame; what runs past the end continues at the start.</summary>
+    private static void AddWrapped(float[] target, float[] note, int channel, int channels, int start, float gain)
     {
         int n = target.Length;
-        for (int k = 0; k < note.Length; k++)
+        int frames = note.Length / channels;
+        int at = start % n;
+        for (int k = 0; k < frames; k++)
         {
-            int at = (start + k) % n;
-            target[at] += note[k] * gain;
+            target[at] += note[k * channels + channel] * gain;
+            if (++at == n) at = 0;
         }
-    }
-
-    /// <summary>An echo in its steady state over a loop: run it over the tune twice and keep the second pass.</summary>
-    private static void EchoLooped(float[] x, EchoRecipe echo, float delaySeconds)
-    {
-        int n = x.Length;
-        int d = Math.Max(1, SoundSynth.Seconds(delaySeconds));
-        var line = new NAudio.Dsp.DelayLine(d);
-        var damp = NAudio.Dsp.BiQuadFilter.LowPassFilter(SampleRate, Math.Clamp(echo.Damp, 10f, SampleRate * 0.45f), 0.707f);
-        float fb = Math.Clamp(echo.Feedback, 0f, 0.9f), mix = Math.Clamp(echo.Mix, 0f, 1f);
-        var dry = (float[])x.Clone();
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < n; i++)
-            {
-                float delayed = line.Read(d);
-                line.Write(dry[i] + damp.Transform(delayed) * fb);
-                if (pass == 1) x[i] = dry[i] + delayed * mix;
-            }
     }
 
     private static void RemoveDc(float[] stereo)

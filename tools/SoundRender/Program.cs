@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Stuntflip.Platform;
+
+// Renders every sound and tune of a content folder to WAV files for listening, and prints their levels
+// and the start-up cost: sound-render CONTENT_SOUNDS_DIR OUT_DIR [name ...]
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: sound-render CONTENT_SOUNDS_DIR OUT_DIR [name ...]");
+    return 2;
+}
+Directory.CreateDirectory(args[1]);
+var watch = Stopwatch.StartNew();
+var bank = SoundBank.LoadFolder(args[0]);
+var load = watch.Elapsed;
+var render = bank.RenderAll();
+Console.WriteLine($"load {load.TotalMilliseconds:0.0} ms, render all {render.TotalMilliseconds:0.0} ms, {bank.Count} clips");
+var again = SoundBank.LoadFolder(args[0]);
+var w2 = Stopwatch.StartNew();
+var times = new List<(string, double, float)>();
+foreach (var n in again.Names) { var t0 = w2.Elapsed.TotalMilliseconds; again[n].Render(); times.Add((n, w2.Elapsed.TotalMilliseconds - t0, again[n].Length)); }
+Console.WriteLine($"second load+render (warm JIT): {w2.Elapsed.TotalMilliseconds:0.0} ms");
+if (Environment.GetEnvironmentVariable("SOUND_RENDER_TIMES") is not null)
+    foreach (var (n, ms, len) in times.OrderByDescending(t => t.Item2).Take(15)) Console.WriteLine($"  {n,-20} {ms,7:0.0} ms for {len:0.00} s");
+var only = args.Skip(2).ToHashSet();
+Console.WriteLine($"{"name",-22} {"len s",7} {"ch",2} {"peak dB",8} {"rms dB",8} {"dc",9}");
+foreach (var name in bank.Names.Order())
+{
+    if (only.Count > 0 && !only.Contains(name)) continue;
+    var clip = bank[name];
+    var s = clip.Samples;
+    double sum = 0, sq = 0; float peak = 0;
+    foreach (var x in s) { sum += x; sq += x * x; peak = MathF.Max(peak, MathF.Abs(x)); }
+    double rms = Math.Sqrt(sq / s.Length), dc = sum / s.Length;
+    Console.WriteLine($"{name,-22} {clip.Length,7:0.000} {clip.Channels,2} {20 * Math.Log10(peak),8:0.0} {20 * Math.Log10(rms),8:0.0} {dc,9:0.00000}");
+    WavFile.Write(Path.Combine(args[1], name + ".wav"), clip);
+}
+return 0;
