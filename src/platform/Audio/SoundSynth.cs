@@ -133,9 +133,11 @@ public static class SoundSynth
         var noiseColor = layer.Wave switch { "pink" => NoiseColor.Pink, "brown" => NoiseColor.Brown, _ => NoiseColor.White };
 
         var env = MakeEnvelope(layer.Env);
-        int gateOff = env is null ? int.MaxValue
+        // A struck sound (no sustain) just decays; a held one is released so that it fades by the layer's end,
+        // or when the note ends.
+        int gateOff = env is null || layer.Env!.Sustain <= 0f ? int.MaxValue
             : gateTime is float g ? Seconds(g) - Seconds(layer.Start)
-            : frames - Seconds(layer.Env!.Release);
+            : Math.Max(Seconds(layer.Env.Attack + layer.Env.Hold), frames - Seconds(layer.Env.Release));
         env?.Gate(true);
 
         var filters = (layer.Filters ?? new List<FilterRecipe>()).Select(MakeFilter).ToArray();
