@@ -8,7 +8,7 @@ namespace Stuntflip.Platform.Tests.Audio;
 /// output (MonoGame over OpenAL) and plays a 440 Hz loop in the music group at −80 dB and a 1000 Hz loop in
 /// the effects group at 0 dB, driven by engine frames in real time. The recorded-output test runs it in its own
 /// process so that OpenAL reads the recording configuration at start and writes the file out on exit.
-/// Exit codes: 0 played, 3 no audio device, 2 bad arguments.
+/// Without a device it runs the same frames silently. Exit codes: 0 played, 3 no audio device, 2 bad arguments.
 /// </summary>
 public static class AudioProbeProgram
 {
@@ -22,18 +22,19 @@ public static class AudioProbeProgram
             return 2;
         }
         string? warning = null;
-        Log.Message += (level, text) => { if (level == LogLevel.Warning) warning ??= text; };
+        int warnings = 0;
+        Log.Message += (level, text) =>
+        {
+            if (level != LogLevel.Warning) return;
+            warning ??= text;
+            warnings++;
+        };
         var engine = new Engine(new EngineOptions
         {
             Headless = false,
             DataFolder = Path.Combine(Path.GetTempPath(), "stuntflip-audio-probe", Guid.NewGuid().ToString("N")),
         });
         using var audio = AudioSystem.Install(engine);
-        if (!audio.HasDevice)
-        {
-            Console.WriteLine("NO_DEVICE " + warning);
-            return NoDevice;
-        }
         audio.Mixer.SetFloat(AudioMixer.MusicVolumeParameter, AudioMixer.SilentDb);
         audio.Mixer.SetFloat(AudioMixer.EffectsVolumeParameter, 0f);
         Loop(AudioTestKit.Tone(440, 1f, 0.5f, "music_tone"), AudioGroup.Music);
@@ -48,7 +49,13 @@ public static class AudioProbeProgram
             last = now;
             Thread.Sleep(8);
         }
-        Console.WriteLine($"PLAYED {clock.Elapsed.TotalSeconds:0.00}s");
+        if (!audio.HasDevice)
+        {
+            // Silent, but the game and its mixer went on.
+            Console.WriteLine($"NO_DEVICE warnings={warnings} mixed={audio.Mixer.FramesMixed} voices={audio.Mixer.VoiceCount} {warning}");
+            return NoDevice;
+        }
+        Console.WriteLine($"PLAYED {clock.Elapsed.TotalSeconds:0.00}s warnings={warnings}");
         return 0;
     }
 
