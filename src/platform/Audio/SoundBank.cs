@@ -9,14 +9,6 @@ namespace Stuntflip.Platform;
 /// </summary>
 public sealed class SoundBank
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     private readonly Dictionary<string, AudioClip> _clips = new();
 
     private SoundBank() { }
@@ -42,7 +34,7 @@ public sealed class SoundBank
     {
         var watch = Stopwatch.StartNew();
         var bank = new SoundBank();
-        var sounds = JsonSerializer.Deserialize<Dictionary<string, SoundRecipe>>(soundsJson, Json)
+        var sounds = JsonSerializer.Deserialize(soundsJson, SoundJsonContext.Default.DictionaryStringSoundRecipe)
                      ?? throw new InvalidDataException("the sounds file is empty");
         bank.Sounds = sounds;
         foreach (var (name, recipe) in sounds)
@@ -61,7 +53,7 @@ public sealed class SoundBank
         }
         if (tunesJson is not null)
         {
-            bank.Tunes = JsonSerializer.Deserialize<TuneFile>(tunesJson, Json) ?? new TuneFile();
+            bank.Tunes = JsonSerializer.Deserialize(tunesJson, SoundJsonContext.Default.TuneFile) ?? new TuneFile();
             foreach (var (name, tune) in bank.Tunes.Tunes)
             {
                 if (bank._clips.ContainsKey(name)) throw new InvalidDataException($"'{name}' is both a sound and a tune");
