@@ -10,7 +10,8 @@ namespace Stuntflip.Platform;
 public static class SoundSynth
 {
     public const int SampleRate = AudioClip.DefaultSampleRate;
-    private const int FilterUpdateInterval = 16;
+    /// <summary>Samples between updates of pitch and filter sweeps.</summary>
+    private const int ControlBlock = 64;
 
     /// <summary>Frames the finished clip of a recipe holds.</summary>
     public static int FrameCount(SoundRecipe recipe) => Seconds(recipe.Length ?? throw new ArgumentException("a sound recipe needs a length"));
@@ -158,63 +159,77 @@ public static class SoundSynth
 
         int stepAt = 0;
         float stepFreq = f0;
-        for (int n = 0; n < frames; n++)
+        var block = new float[ControlBlock];
+        var part = formants is null ? null : new float[ControlBlock];
+        var sum = formants is null ? null : new float[ControlBlock];
+        for (int b = 0; b < frames; b += ControlBlock)
         {
-            float x;
-            if (isNoise) x = noise.Next(noiseColor);
+            int len = Math.Min(ControlBlock, frames - b);
+            var x = block.AsSpan(0, len);
+
+            // Pitch and filter sweeps move once a block (1.5 ms), the signal itself per sample.
+            if (isNoise)
+            {
+                for (int k = 0; k < len; k++) x[k] = noise.Next(noiseColor);
+            }
             else
             {
-                // Pitch moves at control rate: every few samples, not every sample.
-                if (n % FilterUpdateInterval == 0)
+                if (steps is not null)
+                    while (stepAt < steps.Length && b >= steps[stepAt][0] * SampleRate)
+                    {
+                        stepFreq = note is float nf ? nf * steps[stepAt][1] : steps[stepAt][1];
+                        stepAt++;
+                    }
+                float f = stepFreq;
+                if (f1 is float fe)
                 {
-                    if (steps is not null)
-                        while (stepAt < steps.Length && n >= steps[stepAt][0] * SampleRate)
-                        {
-                            stepFreq = note is float nf ? nf * steps[stepAt][1] : steps[stepAt][1];
-                            stepAt++;
-                        }
-                    float f = stepFreq;
-                    if (f1 is float fe)
-                    {
-                        float u = MathF.Min(1f, n / sweepFrames);
-                        f = expSweep ? f * MathF.Pow(fe / f0, u) : f + (fe - f0) * u;
-                    }
-                    float semis = 0f;
-                    if (vibrato is not null) semis += layer.VibratoDepth * vibrato.Advance(FilterUpdateInterval);
-                    if (layer.Jitter > 0f)
-                    {
-                        int phase = n % jitterPeriod;
-                        if (phase < FilterUpdateInterval) { jitterFrom = jitterTo; jitterTo = noise.White(); }
-                        semis += layer.Jitter * (jitterFrom + (jitterTo - jitterFrom) * phase / jitterPeriod);
-                    }
-                    if (semis != 0f) f *= MathF.Pow(2f, semis / 12f);
-                    osc.FrequencyHz = Math.Clamp(f, 1f, SampleRate * 0.45f);
+                    float u = MathF.Min(1f, b / sweepFrames);
+                    f = expSweep ? f * MathF.Pow(fe / f0, u) : f + (fe - f0) * u;
                 }
-                x = osc.Process();
+                float semis = 0f;
+                if (vibrato is not null) semis += layer.VibratoDepth * vibrato.Advance(ControlBlock);
+                if (layer.Jitter > 0f)
+                {
+                    int phase = b % jitterPeriod;
+                    if (phase < ControlBlock) { jitterFrom = jitterTo; jitterTo = noise.White(); }
+                    semis += layer.Jitter * (jitterFrom + (jitterTo - jitterFrom) * phase / jitterPeriod);
+                }
+                if (semis != 0f) f *= MathF.Pow(2f, semis / 12f);
+                osc.FrequencyHz = Math.Clamp(f, 1f, SampleRate * 0.45f);
+                for (int k = 0; k < len; k++) x[k] = osc.Process();
             }
 
-            if (n % FilterUpdateInterval == 0) Retune(layer, filters, formants, formantEnds, n / (float)frames);
-            foreach (var (filter, _) in filters) x = filter.Transform(x);
+            Retune(layer, filters, formants, formantEnds, b / (float)frames);
+            foreach (var (filter, _) in filters) filter.Transform(x, x);
             if (formants is not null)
             {
-                float sum = 0f;
-                foreach (var (filter, gain) in formants) sum += filter.Transform(x) * gain;
-                x = sum;
+                var acc = sum.AsSpan(0, len);
+                acc.Clear();
+                var p = part.AsSpan(0, len);
+                foreach (var (filter, gain) in formants)
+                {
+                    filter.Transform(x, p);
+                    for (int k = 0; k < len; k++) acc[k] += p[k] * gain;
+                }
+                acc.CopyTo(x);
             }
 
-            float a = layer.Gain;
-            if (env is not null)
+            for (int k = 0; k < len; k++)
             {
-                if (n == gateOff) env.Gate(false);
-                a *= env.Process();
+                int n = b + k;
+                float a = layer.Gain;
+                if (env is not null)
+                {
+                    if (n == gateOff) env.Gate(false);
+                    a *= env.Process();
+                }
+                if (tremolo is not null) a *= 1f - layer.TremoloDepth * (0.5f + 0.5f * tremolo.Process());
+                if (n < edge) a *= n / (float)edge;
+                else if (n >= frames - edge) a *= (frames - 1 - n) / (float)edge;
+                float y = x[k] * a;
+                left[start + n] += y * panL;
+                if (right is not null) right[start + n] += y * panR;
             }
-            if (tremolo is not null) a *= 1f - layer.TremoloDepth * (0.5f + 0.5f * tremolo.Process());
-            if (n < edge) a *= n / (float)edge;
-            else if (n >= frames - edge) a *= (frames - 1 - n) / (float)edge;
-
-            x *= a;
-            left[start + n] += x * panL;
-            if (right is not null) right[start + n] += x * panR;
         }
     }
 
