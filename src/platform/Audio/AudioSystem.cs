@@ -12,6 +12,7 @@ public sealed class AudioSystem : IDisposable
     private readonly float[] _scratch = new float[AudioMixer.BlockFrames * AudioMixer.Channels];
     private double _pendingFrames;
     private List<float>? _capture;
+    private static int _toldHeadless;
 
     private AudioSystem(Engine engine, bool openDevice)
     {
@@ -21,6 +22,8 @@ public sealed class AudioSystem : IDisposable
             _output = AudioOutput.TryOpen(out var failure);
             if (_output is null) Log.WarningOnce($"No audio device ({failure}); the game runs without sound.");
         }
+        else if (Interlocked.Exchange(ref _toldHeadless, 1) == 0)
+            Log.Info("Headless: sound is mixed but not played.");
         engine.FrameEnded += Pump;
     }
 

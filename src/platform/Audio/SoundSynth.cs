@@ -45,9 +45,17 @@ public static class SoundSynth
     /// </summary>
     internal static float[] RenderNote(SoundRecipe instrument, int seed, float freq, float duration)
     {
-        float release = 0f;
-        foreach (var l in instrument.Layers) release = MathF.Max(release, l.Env?.Release ?? 0.01f);
-        float length = instrument.Length ?? duration + release;
+        // Held layers stop with the note plus their release; struck layers (no sustain) ring out their decay.
+        float length = duration;
+        foreach (var l in instrument.Layers)
+        {
+            var e = l.Env;
+            float end = e is null ? duration + 0.01f
+                : e.Sustain > 0f ? duration + e.Release
+                : MathF.Max(duration, e.Attack + e.Hold + e.Decay);
+            length = MathF.Max(length, l.Start + end);
+        }
+        if (instrument.Length is float fixedLength) length = fixedLength;
         var samples = RenderRaw(instrument, seed, Seconds(length), freq, instrument.Length is null ? duration : null);
         FadeEdges(samples, instrument.Stereo ? 2 : 1);
         return samples;
