@@ -34,7 +34,7 @@ public sealed class SoundBank
     {
         var watch = Stopwatch.StartNew();
         var bank = new SoundBank();
-        var sounds = JsonSerializer.Deserialize(soundsJson, SoundJsonContext.Default.DictionaryStringSoundRecipe)
+        var sounds = Parse(() => JsonSerializer.Deserialize(soundsJson, SoundJsonContext.Default.DictionaryStringSoundRecipe), "sounds")
                      ?? throw new InvalidDataException("the sounds file is empty");
         bank.Sounds = sounds;
         foreach (var (name, recipe) in sounds)
@@ -43,17 +43,22 @@ public sealed class SoundBank
             {
                 // Checks the recipe now, so a broken one fails at start-up rather than on first play.
                 SoundSynth.FrameCount(recipe);
-                if (recipe.Layers.Count == 0) throw new ArgumentException("no layers");
+                SoundSynth.Check(name, recipe);
                 bank._clips[name] = SoundSynth.Deferred(name, recipe);
             }
             catch (ArgumentException e)
             {
-                throw new InvalidDataException($"sound '{name}': {e.Message}", e);
+                throw new InvalidDataException(e.Message.StartsWith("sound '") ? e.Message : $"sound '{name}': {e.Message}", e);
             }
         }
         if (tunesJson is not null)
         {
-            bank.Tunes = JsonSerializer.Deserialize(tunesJson, SoundJsonContext.Default.TuneFile) ?? new TuneFile();
+            bank.Tunes = Parse(() => JsonSerializer.Deserialize(tunesJson, SoundJsonContext.Default.TuneFile), "tunes") ?? new TuneFile();
+            foreach (var (name, instrument) in bank.Tunes.Instruments)
+            {
+                try { SoundSynth.Check(name, instrument); }
+                catch (ArgumentException e) { throw new InvalidDataException("instrument " + e.Message, e); }
+            }
             foreach (var (name, tune) in bank.Tunes.Tunes)
             {
                 if (bank._clips.ContainsKey(name)) throw new InvalidDataException($"'{name}' is both a sound and a tune");
@@ -63,6 +68,12 @@ public sealed class SoundBank
         }
         bank.LoadTime = watch.Elapsed;
         return bank;
+    }
+
+    private static T? Parse<T>(Func<T?> read, string what)
+    {
+        try { return read(); }
+        catch (JsonException e) { throw new InvalidDataException($"the {what} file, at {e.Path}: {e.Message}", e); }
     }
 
     public bool Contains(string name) => _clips.ContainsKey(name);

@@ -75,8 +75,32 @@ public static class SoundSynth
     private static void Validate(string name, SoundRecipe recipe)
     {
         if (recipe.Length is not > 0f || recipe.Length > 60f) throw new ArgumentException($"sound '{name}': length must be 0..60 s");
+        Check(name, recipe);
+    }
+
+    /// <summary>Checks everything a recipe names (waves, filters, formants, steps); throws with the sound's name.</summary>
+    internal static void Check(string name, SoundRecipe recipe)
+    {
+        if (recipe.Length is float length && length is not (> 0f and <= 60f))
+            throw new ArgumentException($"sound '{name}': length must be 0..60 s");
         if (recipe.Layers.Count == 0) throw new ArgumentException($"sound '{name}' has no layers");
-        foreach (var layer in recipe.Layers) _ = WaveOf(layer.Wave);
+        if (recipe.Peak is not (> 0f and <= 1f)) throw new ArgumentException($"sound '{name}': peak must be 0..1");
+        foreach (var layer in recipe.Layers)
+        {
+            try
+            {
+                _ = WaveOf(layer.Wave);
+                foreach (var f in layer.Filters ?? new List<FilterRecipe>()) MakeFilter(f);
+                if (layer.Formants?.Any(f => f.Length == 0) == true || layer.FormantsEnd?.Any(f => f.Length == 0) == true)
+                    throw new ArgumentException("a formant needs at least its frequency");
+                if (layer.Steps?.Any(st => st.Length < 2) == true) throw new ArgumentException("a step is [seconds, Hz]");
+                if (layer.Freq is <= 0f || layer.FreqEnd is <= 0f) throw new ArgumentException("frequencies must be positive");
+            }
+            catch (ArgumentException e)
+            {
+                throw new ArgumentException($"sound '{name}': {e.Message}", e);
+            }
+        }
     }
 
     private static float[] RenderRaw(SoundRecipe recipe, int seed, int frames, float? note, float? gateTime)

@@ -136,10 +136,14 @@ public class SoundSynthTests
     [InlineData("""{ "s": { "length": 0.5, "layers": [ { "wave": "sine", "frq": 440 } ] } }""", "frq")]
     [InlineData("""{ "s": { "length": 0.5, "layers": [] } }""", "no layers")]
     [InlineData("""{ "s": { "length": 0.5, "layers": [ { "wave": "sine", "filters": [ { "type": "comb" } ] } ] } }""", "comb")]
+    [InlineData("""{ "s": { "length": 0.5, "layers": [ { "wave": "sine", "steps": [[0.1]] } ] } }""", "step")]
+    [InlineData("""{ "s": { "length": 0.5, "peak": 3, "layers": [ { "wave": "sine" } ] } }""", "peak")]
     public void A_broken_recipe_is_reported_at_load_with_its_name(string json, string mentioned)
     {
-        var e = Assert.ThrowsAny<Exception>(() => SoundBank.FromJson(json)["s"].Render());
+        var e = Assert.ThrowsAny<Exception>(() => SoundBank.FromJson(json));
         Assert.Contains(mentioned, e.ToString());
+        Assert.True(e.Message.Contains("'s'") || e.Message.Contains("$.s"), e.Message);              // names the sound or its JSON path
+        Assert.IsType<InvalidDataException>(e);
     }
 
     [Theory]
