@@ -134,6 +134,23 @@ public class SoundContentTests
             Assert.Equal(Bank.Value[name].Samples, again[name].Samples);
     }
 
+    [Fact]
+    public void Warming_up_in_the_background_gives_the_same_clips_while_the_game_plays_them()
+    {
+        var warmed = SoundBank.LoadFolder(SoundsFolder());
+        var warming = warmed.WarmUpInBackground();
+        // The game's thread asks for clips meanwhile: it renders them itself or waits for the worker.
+        foreach (var name in new[] { "xmelodia1", "button_over", "melodia2", "coin" })
+            Assert.Equal(Bank.Value[name].Samples, warmed[name].Samples);
+        Assert.True(warming.Wait(TimeSpan.FromSeconds(60)));
+        foreach (var name in warmed.Names)
+        {
+            var clip = warmed[name];
+            Assert.True(clip.IsRendered, name);
+            Assert.Equal(Bank.Value[name].Samples, clip.Samples);
+        }
+    }
+
     /// <summary>
     /// Fundamental by subharmonic summation: the candidate whose harmonics (weighted down the series) carry the
     /// most energy. Vowel formants make single harmonics loud, so the plain strongest peak is not the pitch.
