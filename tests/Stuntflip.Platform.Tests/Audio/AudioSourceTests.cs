@@ -65,7 +65,7 @@ public class AudioSourceTests
         source.Play();
         mixer.Render(Rate / 20);                         // halfway
         source.Play();                                   // restart: the old main voice fades, a new one begins
-        Assert.Equal(2, mixer.VoiceCount - 1);           // one-shot + new main (+ the fading old one)
+        Assert.Equal(3, mixer.VoiceCount);               // the one-shot, the new main voice and the old one fading out
         var rest = Channel(mixer.Render(Rate / 5), 0);
         // The one-shot ends at 0.1 s (0.05 s from here), the restarted main clip at 0.15 s.
         Assert.InRange(SoundingLength(rest), Rate / 10 - 2, Rate / 10 + 2);

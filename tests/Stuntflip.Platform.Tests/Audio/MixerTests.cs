@@ -105,8 +105,6 @@ public class MixerTests
         var left = Channel(captured, 0);
         Assert.InRange(SoundingLength(left), Rate / 4 - 64, Rate / 4 + 64);
         Assert.InRange(ZeroCrossingFrequency(left.AsSpan(0, Rate / 4)), 495, 505);
-        Assert.Equal(0, mixerVoices(audio));
-
-        static int mixerVoices(AudioSystem a) => a.Mixer.VoiceCount;
+        Assert.Equal(0, audio.Mixer.VoiceCount);         // the finished voice was dropped
     }
 }
