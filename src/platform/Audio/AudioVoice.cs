@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stuntflip.Platform;
 
 /// <summary>
@@ -45,6 +47,7 @@ internal sealed class AudioVoice
     }
 
     /// <summary>Adds this voice into an interleaved stereo block. <paramref name="groupGain"/> already includes the master volume.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MixInto(Span<float> output, float groupGain)
     {
         if (Finished) return;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -88,12 +89,15 @@ public sealed class SoundBank
     /// its turn is rendered on the spot (or waited for if a worker has it). Rendering is pure, so the result is
     /// the same whichever thread renders.
     /// </summary>
-    public Task WarmUpInBackground()
+    /// <param name="first">Clips wanted soonest (the menu tune, the button sounds): they are rendered before the rest.</param>
+    public Task WarmUpInBackground(IEnumerable<string>? first = null)
     {
-        var order = _clips.Values.OrderByDescending(c => c.Frames * c.Channels * (c.Channels == 2 ? 8 : 1)).ToArray();
+        var urgent = (first ?? Array.Empty<string>()).Where(_clips.ContainsKey).Select(n => _clips[n]).ToList();
+        var order = urgent.Concat(_clips.Values.Except(urgent).OrderByDescending(c => c.Frames * c.Channels * (c.Channels == 2 ? 8 : 1))).ToArray();
         return Task.Run(() =>
         {
-            try { Parallel.ForEach(order, clip => clip.Render()); }
+            // Ordered partitioning keeps the order: each worker takes the next clip in line.
+            try { Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), clip => clip.Render()); }
             catch (Exception e) { Log.Exception(e, "rendering sounds"); }
         });
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using NAudio.Dsp;
 
 namespace Stuntflip.Platform;
@@ -12,6 +13,9 @@ public static class SoundSynth
     public const int SampleRate = AudioClip.DefaultSampleRate;
     /// <summary>Samples between updates of pitch and filter sweeps.</summary>
     private const int ControlBlock = 64;
+    private const int Oversampling = 4;
+    /// <summary>Square and saw layers that reach above this pitch (Hz) are oversampled.</summary>
+    private const float OversampleAbove = 450f;
 
     /// <summary>Frames the finished clip of a recipe holds.</summary>
     public static int FrameCount(SoundRecipe recipe) => Seconds(recipe.Length ?? throw new ArgumentException("a sound recipe needs a length"));
@@ -103,6 +107,7 @@ public static class SoundSynth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] RenderRaw(SoundRecipe recipe, int seed, int frames, float? note, float? gateTime)
     {
         int channels = recipe.Stereo ? 2 : 1;
@@ -143,6 +148,7 @@ public static class SoundSynth
         return stereo;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RenderLayer(LayerRecipe layer, float[] left, float[]? right, float? note, float? gateTime, NoiseSource noise)
     {
         int start = Seconds(layer.Start);
@@ -160,7 +166,13 @@ public static class SoundSynth
         bool expSweep = layer.Sweep != "lin";
         var steps = layer.Steps?.Where(s => s.Length >= 2).OrderBy(s => s[0]).ToArray();
 
-        var osc = new Lfo(SampleRate) { Waveform = wave ?? LfoWaveform.Sine, FrequencyHz = Math.Max(1f, f0) };
+        // Square and saw have endless harmonics: above a low pitch they are made at four times the rate and
+        // filtered down, so the harmonics past the top of the band do not fold back as off-key whistles.
+        float highest = MathF.Max(f0, f1 ?? f0) * (steps?.Length > 0 ? steps.Max(st => note is null ? st[1] / f0 : st[1]) : 1f);
+        var oversampler = wave is LfoWaveform.Square or LfoWaveform.Sawtooth && highest > OversampleAbove
+            ? new Oversampler(Oversampling, SampleRate) : null;
+        var osc = new Lfo(SampleRate * (oversampler?.Factor ?? 1)) { Waveform = wave ?? LfoWaveform.Sine, FrequencyHz = Math.Max(1f, f0) };
+        var high = new float[Oversampling];
         var vibrato = layer.VibratoRate > 0 ? new Lfo(SampleRate) { FrequencyHz = layer.VibratoRate } : null;
         var tremolo = layer.TremoloRate > 0 ? new Lfo(SampleRate) { FrequencyHz = layer.TremoloRate } : null;
         var noiseColor = layer.Wave switch { "pink" => NoiseColor.Pink, "brown" => NoiseColor.Brown, _ => NoiseColor.White };
@@ -228,7 +240,14 @@ public static class SoundSynth
                 }
                 if (semis != 0f) f *= MathF.Pow(2f, semis / 12f);
                 osc.FrequencyHz = Math.Clamp(f, 1f, SampleRate * 0.45f);
-                for (int k = 0; k < len; k++) x[k] = osc.Process();
+                if (oversampler is null)
+                    for (int k = 0; k < len; k++) x[k] = osc.Process();
+                else
+                    for (int k = 0; k < len; k++)
+                    {
+                        for (int h = 0; h < high.Length; h++) high[h] = osc.Process();
+                        x[k] = oversampler.Downsample(high);
+                    }
             }
 
             Retune(layer, filters, formants, formantEnds, b / (float)frames);
@@ -346,6 +365,7 @@ public static class SoundSynth
     /// length at a time, so the damping filter runs over whole blocks. Looped: run over the sound twice and keep
     /// the second pass, the echo's steady state, so echoes from the end sound at the start.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Echo(float[] x, EchoRecipe echo, float delaySeconds, bool looped)
     {
         int n = x.Length;
@@ -358,14 +378,16 @@ public static class SoundSynth
         var current = new float[d];
         int passes = looped ? 2 : 1;
         long total = (long)n * passes;
+        int i = 0;
         for (long at = 0; at < total; at += d)
         {
             int len = (int)Math.Min(d, total - at);
+            bool write = !looped || at >= n;
             for (int k = 0; k < len; k++)
             {
-                int i = (int)((at + k) % n);
                 current[k] = dry[i] + fb * damped[k];
-                if (!looped || at + k >= n) x[i] = dry[i] + mix * previous[k];
+                if (write || at + k >= n) x[i] = dry[i] + mix * previous[k];
+                if (++i == n) i = 0;
             }
             if (len < d) Array.Clear(current, len, d - len);
             (previous, current) = (current, previous);
@@ -374,6 +396,7 @@ public static class SoundSynth
     }
 
     /// <summary>Four damped combs into two all-passes: a small, soft room.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ApplyRoom(float[] x, float size, float mix, int spread)
     {
         int[] combs = { 1031 + spread, 1187 + spread, 1327 + spread, 1453 + spread };

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stuntflip.Platform;
 
 /// <summary>
@@ -31,53 +33,45 @@ public static class TuneSynth
         float stepSeconds = (float)(stepFrames / SampleRate);
         var left = new float[frames];
         var right = new float[frames];
-        var notes = new Dictionary<(string, int, int), float[]>();
-        var levels = new Dictionary<string, float>();
-
-        foreach (var track in tune.Tracks)
+        // Every distinct note, and a reference note per instrument, is synthesised once, in parallel.
+        // Steps 0 stands for the reference: A4, a beat long, which sets the instrument's level so that every
+        // note keeps its natural loudness.
+        var wanted = new HashSet<(string Instrument, int Midi, int Steps)>();
+        var parsed = tune.Tracks.Select(t => ParseSteps(t)).ToArray();
+        for (int t = 0; t < tune.Tracks.Count; t++)
         {
+            wanted.Add((tune.Tracks[t].Instrument, 69, 0));
+            foreach (var n in parsed[t]) wanted.Add((tune.Tracks[t].Instrument, n.Midi, n.Steps));
+        }
+        var keys = wanted.ToArray();
+        var rendered = new float[keys.Length][];
+        Parallel.For(0, keys.Length, i =>
+        {
+            var (instrumentName, midi, steps) = keys[i];
+            var instrument = instruments[instrumentName];
+            int seed = SoundSynth.SeedOf(name + "/" + instrumentName, instrument);
+            float freq = 440f * MathF.Pow(2f, (midi - 69) / 12f);
+            float duration = steps == 0 ? 60f / tune.Tempo : steps * stepSeconds * Legato;
+            rendered[i] = SoundSynth.RenderNote(instrument, seed, freq, duration);
+        });
+        var notes = new Dictionary<(string, int, int), float[]>();
+        for (int i = 0; i < keys.Length; i++) notes[keys[i]] = rendered[i];
+
+        for (int t = 0; t < tune.Tracks.Count; t++)
+        {
+            var track = tune.Tracks[t];
             var instrument = instruments[track.Instrument];
-            int seed = SoundSynth.SeedOf(name + "/" + track.Instrument, instrument);
-            if (!levels.TryGetValue(track.Instrument, out float level))
-            {
-                // The level is set by one reference note (A4, a beat long), so every note keeps its natural loudness.
-                var reference = SoundSynth.RenderNote(instrument, seed, 440f, 60f / tune.Tempo);
-                level = instrument.Peak / MathF.Max(1e-6f, SoundSynth.Peak(reference));
-                levels[track.Instrument] = level;
-            }
+            float level = instrument.Peak / MathF.Max(1e-6f, SoundSynth.Peak(notes[(track.Instrument, 69, 0)]));
             float angle = (Math.Clamp(track.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
             float gainL = MathF.Cos(angle) * 1.41421356f * track.Gain * level;
             float gainR = MathF.Sin(angle) * 1.41421356f * track.Gain * level;
-
-            var tokens = Flatten(track);
-            for (int i = 0; i < tokens.Count; i++)
+            foreach (var n in parsed[t])
             {
-                var token = tokens[i];
-                if (token is "." or "-") continue;
-                int length = 1;
-                while (i + length < tokens.Count && tokens[i + length] == "-") length++;
-                float velocity = token == "x" ? 0.7f : 1f;
-                foreach (int midi in NotesOf(token, track.Transpose))
-                {
-                    var key = (track.Instrument, midi, length);
-                    if (!notes.TryGetValue(key, out var note))
-                    {
-                        float freq = 440f * MathF.Pow(2f, (midi - 69) / 12f);
-                        note = SoundSynth.RenderNote(instrument, seed, freq, length * stepSeconds * Legato);
-                        notes[key] = note;
-                    }
-                    int start = (int)Math.Round(i * stepFrames);
-                    if (instrument.Stereo)
-                    {
-                        AddWrapped(left, note, 0, 2, start, gainL * velocity);
-                        AddWrapped(right, note, 1, 2, start, gainR * velocity);
-                    }
-                    else
-                    {
-                        AddWrapped(left, note, 0, 1, start, gainL * velocity);
-                        AddWrapped(right, note, 0, 1, start, gainR * velocity);
-                    }
-                }
+                var note = notes[(track.Instrument, n.Midi, n.Steps)];
+                int start = (int)Math.Round(n.Step * stepFrames);
+                int channel = instrument.Stereo ? 2 : 1;
+                AddWrapped(left, note, 0, channel, start, gainL * n.Velocity);
+                AddWrapped(right, note, channel - 1, channel, start, gainR * n.Velocity);
             }
         }
 
@@ -91,6 +85,23 @@ public static class TuneSynth
         RemoveDc(stereo);
         SoundSynth.Normalize(stereo, tune.Peak);
         return stereo;
+    }
+
+    /// <summary>The notes of a track: where each starts, how many steps it holds, its pitch and velocity.</summary>
+    private static List<(int Step, int Steps, int Midi, float Velocity)> ParseSteps(TrackRecipe track)
+    {
+        var tokens = Flatten(track);
+        var result = new List<(int, int, int, float)>();
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            var token = tokens[i];
+            if (token is "." or "-") continue;
+            int length = 1;
+            while (i + length < tokens.Count && tokens[i + length] == "-") length++;
+            float velocity = token == "x" ? 0.7f : 1f;
+            foreach (int midi in NotesOf(token, track.Transpose)) result.Add((i, length, midi, velocity));
+        }
+        return result;
     }
 
     private static double StepFrames(TuneRecipe tune) => 60.0 / tune.Tempo / tune.StepsPerBeat * SampleRate;
@@ -157,16 +168,47 @@ public static class TuneSynth
     }
 
     /// <summary>Adds one channel of a note at a start frame; what runs past the end continues at the start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddWrapped(float[] target, float[] note, int channel, int channels, int start, float gain)
     {
         int n = target.Length;
         int frames = note.Length / channels;
         int at = start % n;
+        if (channels == 1)
+        {
+            // Contiguous runs up to the end of the tune, then from its start again.
+            int k = 0;
+            while (k < frames)
+            {
+                int run = Math.Min(frames - k, n - at);
+                MultiplyAdd(note.AsSpan(k, run), gain, target.AsSpan(at, run));
+                k += run;
+                at = 0;
+            }
+            return;
+        }
         for (int k = 0; k < frames; k++)
         {
             target[at] += note[k * channels + channel] * gain;
             if (++at == n) at = 0;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MultiplyAdd(ReadOnlySpan<float> source, float gain, Span<float> target)
+    {
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated && source.Length >= System.Numerics.Vector<float>.Count)
+        {
+            var g = new System.Numerics.Vector<float>(gain);
+            int width = System.Numerics.Vector<float>.Count;
+            for (; i <= source.Length - width; i += width)
+            {
+                var sum = new System.Numerics.Vector<float>(target.Slice(i)) + new System.Numerics.Vector<float>(source.Slice(i)) * g;
+                sum.CopyTo(target.Slice(i));
+            }
+        }
+        for (; i < source.Length; i++) target[i] += source[i] * gain;
     }
 
     private static void RemoveDc(float[] stereo)

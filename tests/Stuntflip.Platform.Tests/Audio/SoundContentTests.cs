@@ -138,7 +138,7 @@ public class SoundContentTests
     public void Warming_up_in_the_background_gives_the_same_clips_while_the_game_plays_them()
     {
         var warmed = SoundBank.LoadFolder(SoundsFolder());
-        var warming = warmed.WarmUpInBackground();
+        var warming = warmed.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "no_such_sound" });
         // The game's thread asks for clips meanwhile: it renders them itself or waits for the worker.
         foreach (var name in new[] { "xmelodia1", "button_over", "melodia2", "coin" })
             Assert.Equal(Bank.Value[name].Samples, warmed[name].Samples);
