@@ -33,6 +33,7 @@ foreach (var n in again.Names) { var t0 = w2.Elapsed.TotalMilliseconds; again[n]
 Console.WriteLine($"second load+render (warm JIT): {w2.Elapsed.TotalMilliseconds:0.0} ms");
 if (Environment.GetEnvironmentVariable("SOUND_RENDER_TIMES") is not null)
     foreach (var (n, ms, len) in times.OrderByDescending(t => t.Item2).Take(15)) Console.WriteLine($"  {n,-20} {ms,7:0.0} ms for {len:0.00} s");
+MeasureMixer(again);
 var only = args.Skip(2).ToHashSet();
 Console.WriteLine($"{"name",-22} {"len s",7} {"ch",2} {"peak dB",8} {"rms dB",8} {"dc",9}");
 foreach (var name in bank.Names.Order())
@@ -47,3 +48,25 @@ foreach (var name in bank.Names.Order())
     WavFile.Write(Path.Combine(args[1], name + ".wav"), clip);
 }
 return 0;
+
+// Mixing cost: 32 looping voices at assorted pitches, one 60 Hz frame (735 frames) at a time.
+static void MeasureMixer(SoundBank bank)
+{
+    var engine = new Engine(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "sound-render-" + Environment.ProcessId) });
+    var mixer = AudioSystem.For(engine).Mixer;
+    var names = bank.Names.Where(n => !n.Contains("melodia")).Take(32).ToArray();
+    for (int i = 0; i < names.Length; i++)
+    {
+        var source = new GameObject(names[i]).AddComponent<AudioSource>();
+        source.Clip = bank[names[i]];
+        source.Loop = true;
+        source.Pitch = 0.7f + 0.05f * i;
+        source.Play();
+    }
+    var block = new float[735 * 2];
+    for (int i = 0; i < 200; i++) mixer.Render(block);
+    var w = Stopwatch.StartNew();
+    const int frames = 3000;
+    for (int i = 0; i < frames; i++) mixer.Render(block);
+    Console.WriteLine($"mixing {mixer.VoiceCount} voices: {w.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs per 60 Hz frame");
+}
