@@ -96,7 +96,7 @@ public sealed class AudioSource : Behaviour
         Apply(voice);
     }
 
-    protected internal override void OnEnable()
+    public override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
