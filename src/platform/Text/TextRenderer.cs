@@ -10,7 +10,7 @@ namespace Stuntflip.Platform;
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
-    private const int MaxBitmapSide = 8192;
+    private const int MaxBitmapSide = 4096;
     private readonly bool _ownsFonts;
 
     public TextRenderer(FontSet fonts, SpriteIcons? icons = null)
