@@ -224,6 +224,7 @@ internal static class TextLayout
         while (visibleEnd > start && p.IsSpace[visibleEnd - 1]) visibleEnd--;
 
         float ascent = primary.Ascent, descent = primary.Descent;
+        float inkAscent = primary.InkAscent, inkDescent = primary.InkDescent;
         var pieces = new List<(ShapedSegment Seg, int From, int To)>();
         foreach (var seg in p.Segments)
         {
@@ -234,6 +235,8 @@ internal static class TextLayout
             {
                 ascent = MathF.Max(ascent, seg.Face.Ascent);
                 descent = MathF.Max(descent, seg.Face.Descent);
+                inkAscent = MathF.Max(inkAscent, seg.Face.InkAscent);
+                inkDescent = MathF.Max(inkDescent, seg.Face.InkDescent);
             }
         }
         var levels = new byte[pieces.Count];
@@ -289,6 +292,7 @@ internal static class TextLayout
         return new TextLine
         {
             Width = x, Ascent = ascent * size, Descent = descent * size, Runs = runs,
+            InkAscent = MathF.Max(inkAscent, ascent) * size, InkDescent = MathF.Max(inkDescent, descent) * size,
             Text = p.Text.Substring(start, visibleEnd - start),
         };
     }

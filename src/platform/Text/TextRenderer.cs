@@ -69,16 +69,29 @@ public sealed class TextRenderer : IDisposable
         float boxW = style.BoxWidth > 0 && float.IsFinite(style.BoxWidth) ? MathF.Min(style.BoxWidth, MaxBitmapSide) : a.Width;
         float boxH = style.BoxHeight > 0 && float.IsFinite(style.BoxHeight) ? MathF.Min(style.BoxHeight, MaxBitmapSide) : a.Height;
         int pad = (int)MathF.Ceiling(Outline(style)) + 2;
+        // Room for marks that reach past the first and last line boxes.
+        int above = 0, below = 0;
+        if (a.Lines.Count > 0)
+        {
+            var firstLine = a.Lines[0];
+            var last = a.Lines[^1];
+            float top = TopOffset(a, style, boxH);
+            above = (int)MathF.Ceiling(MathF.Max(0, firstLine.InkAscent - FirstBaselineOffset(firstLine, style) - top));
+            float lastBaseline = top + a.Height - last.Height(style.LineSpacing) + FirstBaselineOffset(last, style);
+            below = (int)MathF.Ceiling(MathF.Max(0, lastBaseline + last.InkDescent - boxH));
+            above = Math.Min(above, MaxBitmapSide / 4);
+            below = Math.Min(below, MaxBitmapSide / 4);
+        }
         bool fits = !a.BrokeWord && a.Width <= boxW + 0.01f && a.Height <= boxH + 0.01f;
         float first = a.Lines.Count > 0 ? FirstBaselineOffset(a.Lines[0], style) : 0;
         return new TextMetrics
         {
             FontSize = a.FontSize, LineCount = a.Lines.Count, ContentWidth = a.Width, ContentHeight = a.Height,
-            BoxWidth = boxW, BoxHeight = boxH, BoxX = pad, BoxY = pad,
+            BoxWidth = boxW, BoxHeight = boxH, BoxX = pad, BoxY = pad + above,
             FirstBaseline = TopOffset(a, style, boxH) + first, Fits = fits,
             LineWidths = a.Lines.Select(l => l.Width).ToArray(),
             BitmapWidth = Math.Clamp((int)MathF.Ceiling(MathF.Min(boxW, MaxBitmapSide)) + 2 * pad, 1, MaxBitmapSide),
-            BitmapHeight = Math.Clamp((int)MathF.Ceiling(MathF.Min(boxH, MaxBitmapSide)) + 2 * pad, 1, MaxBitmapSide),
+            BitmapHeight = Math.Clamp((int)MathF.Ceiling(MathF.Min(boxH, MaxBitmapSide)) + 2 * pad + above + below, 1, MaxBitmapSide),
         };
     }
 
