@@ -29,6 +29,7 @@ public static class Program
 
         var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
+        GameSounds.Start(engine);
         SceneCatalog.RegisterAll(engine);
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (!engine.Scenes.HasScene(start))

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Platform.Tests.Text;
@@ -9,11 +10,18 @@ public class PixelSwizzleTests
     [InlineData(7)]
     [InlineData(64)]
     [InlineData(131)]
-    public void Swaps_red_and_blue_of_every_pixel_including_the_tail(int count)
+    public void Turns_bgra_bytes_into_rgba_for_every_pixel_including_the_tail(int count)
     {
-        var pixels = Enumerable.Range(0, count).Select(i => 0x80000000u | (uint)(i & 0x7F) << 16 | 0x00004400u | (uint)(255 - i % 200)).ToArray();
-        var expected = pixels.Select(p => (p & 0xFF00FF00u) | ((p >> 16) & 0xFFu) | ((p & 0xFFu) << 16)).ToArray();
-        PixelSwizzle.SwapRedBlue(pixels);
-        Assert.Equal(expected, pixels);
+        var bytes = new byte[count * 4];
+        for (int i = 0; i < count; i++)
+        {
+            bytes[4 * i] = (byte)i;             // blue
+            bytes[4 * i + 1] = (byte)(i * 3);   // green
+            bytes[4 * i + 2] = (byte)(200 - i); // red
+            bytes[4 * i + 3] = 255;             // alpha
+        }
+        PixelSwizzle.SwapRedBlue(MemoryMarshal.Cast<byte, uint>(bytes.AsSpan()));
+        for (int i = 0; i < count; i++)
+            Assert.Equal(new byte[] { (byte)(200 - i), (byte)(i * 3), (byte)i, 255 }, bytes[(4 * i)..(4 * i + 4)]);
     }
 }

@@ -1,0 +1,8 @@
+namespace Stuntflip.Platform;
+
+internal enum NoiseColor
+{
+    White,
+    Pink,
+    Brown,
+}
