@@ -104,6 +104,14 @@ public abstract class Joint : Behaviour
 
     internal Vector3 AxisValue => _axis;
 
+    /// <summary>A joint coming (back) to life starts from where its bodies are: a fresh zero angle, and with automatic
+    /// configuration a connected anchor under the anchor.</summary>
+    internal void StartFresh()
+    {
+        KeepFrame = false;
+        if (_autoConfigure) _configured = false;
+    }
+
     /// <summary>The connected anchor computed from where the bodies are now.</summary>
     private void ConfigureConnectedAnchor()
     {

@@ -180,7 +180,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             j.Registered = true;
             _joints.Add(j);
         }
-        j.KeepFrame = false;
+        j.StartFresh();
         MarkDirty(j);
     }
 
