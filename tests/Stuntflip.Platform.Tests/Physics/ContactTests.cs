@@ -216,7 +216,8 @@ public class ContactTests
         Assert.True(Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var down));
         Assert.Equal(1f, down.Point.Y, 2);
         // A pointer ray goes into the screen: it finds what lies under the point.
-        Assert.True(Physics.Raycast(new Vector3(3.2f, 0.7f, -10f), Vector3.UnitZ, out var pointer));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(3.2f, 0.7f, -10f), Vector3.UnitZ), out var pointer));
+        Assert.Equal(10f, pointer.Distance, 3);
         Assert.Same(crate.GetComponent<Collider>(), pointer.Collider);
         Assert.Same(crate.GetComponent<Collider>(), Physics.OverlapPoint(new Vector2(2.8f, 0.9f)));
         Assert.Null(Physics.OverlapPoint(new Vector2(2.8f, 1.2f)));
