@@ -34,6 +34,7 @@ public abstract class Joint : Behaviour
     [NotCloned] internal bool KeepFrame;
     [NotCloned] internal bool Broken;
     [NotCloned] private bool _configured;
+    [NotCloned] private Rigidbody? _configuredFor;
     /// <summary>+1 when the joint turns about +z in the world, −1 when mirrored.</summary>
     [NotCloned] internal int Sign = 1;
 
@@ -57,7 +58,7 @@ public abstract class Joint : Behaviour
     public Vector3 ConnectedAnchor
     {
         get => _connectedAnchor;
-        set { _connectedAnchor = value; _configured = true; World?.MarkDirty(this, keepFrame: true); }
+        set { _connectedAnchor = value; _configured = true; _configuredFor = LiveConnected; World?.MarkDirty(this, keepFrame: true); }
     }
 
     public bool AutoConfigureConnectedAnchor
@@ -119,6 +120,7 @@ public abstract class Joint : Behaviour
         var other = LiveConnected;
         _connectedAnchor = other is not null ? other.Transform.InverseTransformPoint(world) : world;
         _configured = true;
+        _configuredFor = other;
     }
 
     /// <summary>The connected body when it takes part in the world; null means the world.</summary>
@@ -127,8 +129,9 @@ public abstract class Joint : Behaviour
 
     internal void ComputeAnchors(out AVec ownAnchor, out AVec connectedAnchor)
     {
-        if (_autoConfigure && !_configured) ConfigureConnectedAnchor();
         var other = LiveConnected;
+        // A connected body that has left the world leaves the joint holding on to the world where it is.
+        if (_autoConfigure && (!_configured || !ReferenceEquals(other, _configuredFor))) ConfigureConnectedAnchor();
         ownAnchor = PlaneMath.ToA(Transform.TransformPoint(_anchor));
         connectedAnchor = PlaneMath.ToA(other is not null ? other.Transform.TransformPoint(_connectedAnchor) : _connectedAnchor);
     }

@@ -179,6 +179,28 @@ public class JointLifecycleTests
     }
 
     [Fact]
+    public void When_the_connected_body_goes_the_joint_holds_on_to_the_world_where_it_is()
+    {
+        var s = new PhysicsScene();
+        var anchorBody = PhysicsScene.Box("kostra", new Vector3(0, 5, 0), new Vector2(0.5f, 0.5f), 5f);
+        anchorBody.IsKinematic = true;
+        var hanging = PhysicsScene.Box("koleso", new Vector3(0, 4, 0), new Vector2(0.2f, 0.2f), 1f);
+        var hj = hanging.GameObject.AddComponent<HingeJoint>();
+        hj.ConnectedBody = anchorBody;
+        hj.Anchor = new Vector3(0, 0.5f, 0);
+        s.Steps(10);
+        anchorBody.MovePosition(new Vector3(0.5f, 5, 0));
+        s.Steps(30);
+        var pivot = new Vector3(0.5f, 4.5f, 0);
+        Assert.True(Vector3.Distance(pivot, hanging.Transform.TransformPoint(hj.Anchor)) < 0.02f);
+        EngineObject.Destroy(anchorBody.GameObject);
+        s.Steps(30);
+        var now = hanging.Transform.TransformPoint(hj.Anchor);
+        Assert.True(Vector3.Distance(pivot, now) < 0.02f, $"the pin moved to {now}");
+        Assert.True(hj);
+    }
+
+    [Fact]
     public void An_impaling_joint_holds_until_its_torque_limit_and_then_breaks_once()
     {
         var s = new PhysicsScene();
