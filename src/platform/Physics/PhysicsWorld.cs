@@ -616,6 +616,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             c.Stamp = stamp;
             if (c.StaticBody is { } sb)
             {
+                if (c.FindOwner() is not null) { MarkDirty(c); continue; } // put under a body: now part of it
                 var q = c.Transform.Rotation;
                 float angle = PlaneMath.AngleOf(q);
                 var expected = PlaneMath.RotZ(angle - c.StaticBaseAngle) * c.StaticBaseRotation;
