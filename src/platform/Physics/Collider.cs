@@ -85,9 +85,10 @@ public abstract class Collider : Behaviour
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             foreach (var f in Fixtures)
             {
+                f.Body.GetTransform(out var xf);
                 for (int i = 0; i < f.Shape.ChildCount; i++)
                 {
-                    f.GetAABB(out var box, i);
+                    f.Shape.ComputeAABB(out var box, ref xf, i);
                     x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
                     x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
                 }

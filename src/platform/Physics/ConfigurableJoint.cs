@@ -27,11 +27,20 @@ public sealed class ConfigurableJoint : Joint
     public ConfigurableJointMotion AngularYMotion { get => _ay; set { _ay = value; World?.MarkDirty(this, true); } }
     public ConfigurableJointMotion AngularZMotion { get => _az; set { _az = value; World?.MarkDirty(this, true); } }
 
-    public SoftJointLimit LinearLimit { get => _linearLimit; set { _linearLimit = value; ApplyLimits(); } }
-    public SoftJointLimit LowAngularXLimit { get => _lowAngularX; set { _lowAngularX = value; ApplyLimits(); } }
-    public SoftJointLimit HighAngularXLimit { get => _highAngularX; set { _highAngularX = value; ApplyLimits(); } }
-    public SoftJointLimit AngularYLimit { get => _angularY; set { _angularY = value; ApplyLimits(); } }
-    public SoftJointLimit AngularZLimit { get => _angularZ; set { _angularZ = value; ApplyLimits(); } }
+    public SoftJointLimit LinearLimit { get => _linearLimit; set => SetLimit(ref _linearLimit, value); }
+    public SoftJointLimit LowAngularXLimit { get => _lowAngularX; set => SetLimit(ref _lowAngularX, value); }
+    public SoftJointLimit HighAngularXLimit { get => _highAngularX; set => SetLimit(ref _highAngularX, value); }
+    public SoftJointLimit AngularYLimit { get => _angularY; set => SetLimit(ref _angularY, value); }
+    public SoftJointLimit AngularZLimit { get => _angularZ; set => SetLimit(ref _angularZ, value); }
+
+    /// <summary>A limit going to or from zero changes what the joint is (a zero limit locks), so the joint is made again.</summary>
+    private void SetLimit(ref SoftJointLimit field, SoftJointLimit value)
+    {
+        bool kindChanges = (field.Limit != 0f) != (value.Limit != 0f);
+        field = value;
+        if (kindChanges) World?.MarkDirty(this, keepFrame: true);
+        else ApplyLimits();
+    }
 
     public JointDrive XDrive { get; set; } = new();
     public JointDrive YDrive { get; set; } = new();

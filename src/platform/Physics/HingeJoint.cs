@@ -91,6 +91,7 @@ public sealed class HingeJoint : Joint
 
         if (UseMotor)
         {
+            RemoveSoft();
             float target = Motor.TargetVelocity * Mathf.Deg2Rad;
             float speed = Sign * rj.JointSpeed;
             float torque = MathF.Max(0f, Motor.Force);

@@ -34,6 +34,7 @@ public abstract class Joint : Behaviour
     [NotCloned] internal bool KeepFrame;
     [NotCloned] internal bool Broken;
     [NotCloned] private bool _configured;
+    [NotCloned] private Rigidbody? _configuredFor;
     /// <summary>+1 when the joint turns about +z in the world, −1 when mirrored.</summary>
     [NotCloned] internal int Sign = 1;
 
@@ -57,7 +58,7 @@ public abstract class Joint : Behaviour
     public Vector3 ConnectedAnchor
     {
         get => _connectedAnchor;
-        set { _connectedAnchor = value; _configured = true; World?.MarkDirty(this, keepFrame: true); }
+        set { _connectedAnchor = value; _configured = true; _configuredFor = LiveConnected; World?.MarkDirty(this, keepFrame: true); }
     }
 
     public bool AutoConfigureConnectedAnchor
@@ -104,6 +105,14 @@ public abstract class Joint : Behaviour
 
     internal Vector3 AxisValue => _axis;
 
+    /// <summary>A joint coming (back) to life starts from where its bodies are: a fresh zero angle, and with automatic
+    /// configuration a connected anchor under the anchor.</summary>
+    internal void StartFresh()
+    {
+        KeepFrame = false;
+        if (_autoConfigure) _configured = false;
+    }
+
     /// <summary>The connected anchor computed from where the bodies are now.</summary>
     private void ConfigureConnectedAnchor()
     {
@@ -111,6 +120,7 @@ public abstract class Joint : Behaviour
         var other = LiveConnected;
         _connectedAnchor = other is not null ? other.Transform.InverseTransformPoint(world) : world;
         _configured = true;
+        _configuredFor = other;
     }
 
     /// <summary>The connected body when it takes part in the world; null means the world.</summary>
@@ -119,8 +129,9 @@ public abstract class Joint : Behaviour
 
     internal void ComputeAnchors(out AVec ownAnchor, out AVec connectedAnchor)
     {
-        if (_autoConfigure && !_configured) ConfigureConnectedAnchor();
         var other = LiveConnected;
+        // A connected body that has left the world leaves the joint holding on to the world where it is.
+        if (_autoConfigure && (!_configured || !ReferenceEquals(other, _configuredFor))) ConfigureConnectedAnchor();
         ownAnchor = PlaneMath.ToA(Transform.TransformPoint(_anchor));
         connectedAnchor = PlaneMath.ToA(other is not null ? other.Transform.TransformPoint(_connectedAnchor) : _connectedAnchor);
     }

@@ -36,6 +36,9 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => World.Raycast(origin, direction, out _, maxDistance, layerMask, QueriesHitTriggers);
 
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+        => World.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, QueriesHitTriggers);
+
     /// <summary>The collider under a world point in the plane, or null.</summary>
     public static Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers) => World.OverlapPoint(point, layerMask, QueriesHitTriggers);
 

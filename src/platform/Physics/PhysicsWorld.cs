@@ -180,7 +180,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             j.Registered = true;
             _joints.Add(j);
         }
-        j.KeepFrame = false;
+        j.StartFresh();
         MarkDirty(j);
     }
 
@@ -521,6 +521,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             AfterStep();
             CheckBreaks();
             CollectContacts();
+            CollectKinematicTriggers();
             DispatchContacts();
         }
         finally
@@ -615,6 +616,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             c.Stamp = stamp;
             if (c.StaticBody is { } sb)
             {
+                if (c.FindOwner() is not null) { MarkDirty(c); continue; } // put under a body: now part of it
                 var q = c.Transform.Rotation;
                 float angle = PlaneMath.AngleOf(q);
                 var expected = PlaneMath.RotZ(angle - c.StaticBaseAngle) * c.StaticBaseRotation;
@@ -792,6 +794,58 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 pair.Separations.Add(0f);
             }
         }
+    }
+
+    private Fixture? _probe;
+    private QueryReportFixtureDelegate? _overlapReport;
+
+    /// <summary>
+    /// The 2D world never pairs a kinematic body with a static one; a moving platform or a held foot still has to
+    /// meet static trigger volumes, so those overlaps are tested here.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        _overlapReport ??= ReportKinematicOverlap;
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body;
+            if (body is null || body.BodyType != BodyType.Kinematic || body.FixtureList.Count == 0) continue;
+            body.GetTransform(out var xf);
+            foreach (var f in body.FixtureList)
+            {
+                _probe = f;
+                for (int i = 0; i < f.Shape.ChildCount; i++)
+                {
+                    f.Shape.ComputeAABB(out var box, ref xf, i);
+                    World.QueryAABB(_overlapReport, ref box);
+                }
+            }
+        }
+        _probe = null;
+    }
+
+    private bool ReportKinematicOverlap(Fixture other)
+    {
+        var f = _probe!;
+        if (other.Body.BodyType != BodyType.Static || !(other.IsSensor || f.IsSensor)) return true;
+        if (f.Tag is not Collider a || other.Tag is not Collider b || !a.Registered || !b.Registered) return true;
+        if (!Filter(f, other)) return true;
+        f.Body.GetTransform(out var xa);
+        other.Body.GetTransform(out var xb);
+        bool overlap = false;
+        for (int i = 0; i < f.Shape.ChildCount && !overlap; i++)
+            for (int k = 0; k < other.Shape.ChildCount && !overlap; k++)
+                overlap = nkast.Aether.Physics2D.Collision.Collision.TestOverlap(f.Shape, i, other.Shape, k, ref xa, ref xb);
+        if (!overlap) return true;
+        var pair = GetPair(a, b);
+        if (pair.SeenStep != _stepIndex)
+        {
+            pair.SeenStep = _stepIndex;
+            pair.Points.Clear();
+            pair.Separations.Clear();
+        }
+        pair.IsTrigger = true;
+        return true;
     }
 
     private void DispatchContacts()

@@ -78,20 +78,17 @@ public sealed class Rigidbody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (Body is null) return;
+            Body.BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
             if (value)
             {
-                Body.BodyType = BodyType.Kinematic;
                 Body.LinearVelocity = AVec.Zero;
                 Body.AngularVelocity = 0f;
             }
-            else
-            {
-                Body.BodyType = BodyType.Dynamic;
-                MassDirty = true;
-                ConstraintsDirty = true;
-                World?.RequestFlush();
-            }
             Body.Awake = true;
+            // Mass, gravity and axis locks are settled at the next build (a trigger-only kinematic body runs weightless).
+            MassDirty = true;
+            ConstraintsDirty = true;
+            World?.RequestFlush();
         }
     }
 
@@ -165,8 +162,7 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion rotation)
     {
         HasRotate = true;
-        RotateTarget = PlaneMath.AngleOf(rotation) - PlaneMath.AngleOf(BaseRotation) + BaseAngle;
-        if (Body is null) RotateTarget = PlaneMath.AngleOf(rotation);
+        RotateTarget = PlaneMath.AngleOf(rotation);
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Apply(PlaneMath.ToA(force), null, mode);

@@ -55,6 +55,31 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_kinematic_platform_passing_a_static_trigger_enters_and_exits_it()
+    {
+        var s = new PhysicsScene();
+        var zone = new GameObject("voda");
+        zone.Transform.Position = new Vector3(0, 3, 0);
+        var water = zone.AddComponent<BoxCollider>();
+        water.Size = new Vector3(2, 2, 1);
+        water.IsTrigger = true;
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        var lift = PhysicsScene.Box("lift", new Vector3(0, 0, 0), new Vector2(1f, 0.2f), 10f);
+        lift.IsKinematic = true;
+        var liftProbe = lift.GameObject.AddComponent<ContactProbe>();
+        for (int i = 0; i < 150; i++)
+        {
+            lift.MovePosition(new Vector3(0, i * 0.05f, 0));
+            s.Steps(1);
+        }
+        foreach (var probe in new[] { zoneProbe, liftProbe })
+        {
+            Assert.Equal(1, probe.Count("TriggerEnter"));
+            Assert.Equal(1, probe.Count("TriggerExit"));
+        }
+    }
+
+    [Fact]
     public void Ignoring_a_pair_lets_one_collider_pass_through_the_other_only()
     {
         var s = new PhysicsScene();
@@ -216,10 +241,16 @@ public class ContactTests
         Assert.True(Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var down));
         Assert.Equal(1f, down.Point.Y, 2);
         // A pointer ray goes into the screen: it finds what lies under the point.
-        Assert.True(Physics.Raycast(new Vector3(3.2f, 0.7f, -10f), Vector3.UnitZ, out var pointer));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(3.2f, 0.7f, -10f), Vector3.UnitZ), out var pointer));
+        Assert.Equal(10f, pointer.Distance, 3);
         Assert.Same(crate.GetComponent<Collider>(), pointer.Collider);
         Assert.Same(crate.GetComponent<Collider>(), Physics.OverlapPoint(new Vector2(2.8f, 0.9f)));
         Assert.Null(Physics.OverlapPoint(new Vector2(2.8f, 1.2f)));
+        var ball = PhysicsScene.Ball("ball", new Vector3(-5, 3, 0), 0.5f);
+        s.Steps(20);
+        var fallen = ball.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(ball.Transform.Position.Y, fallen.Center.Y, 3);
+        Assert.Equal(1f, fallen.Size.X, 3);
         var bounds = crate.GetComponent<Collider>()!.Bounds;
         Assert.InRange(bounds.Size.X, 1f, 1.03f);
         Assert.InRange(bounds.Size.Y, 1f, 1.03f);

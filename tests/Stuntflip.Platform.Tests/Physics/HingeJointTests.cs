@@ -39,6 +39,10 @@ public class HingeJointTests
         var s = new PhysicsScene();
         s.World.Gravity = Vector3.Zero;
         var (_, hj) = Bar(Vector3.Zero);
+        hj.UseSpring = true;
+        hj.Spring = new JointSpring { Spring = 600f, Damper = 40f };
+        s.Steps(5);
+        // A motor, once on, replaces the spring.
         hj.UseMotor = true;
         hj.Motor = new JointMotor { TargetVelocity = 90f, Force = 100f };
         s.Steps(25);

@@ -31,6 +31,28 @@ public class RagdollTests
         Assert.True(fig.Parts["head"].Transform.Position.Y < 0.8f, $"head at {fig.Parts["head"].Transform.Position.Y}");
     }
 
+    [Fact]
+    public void A_jump_and_a_fall_load_the_neck_well_below_the_force_that_tears_a_head_off()
+    {
+        var s = new PhysicsScene();
+        PhysicsScene.Ground();
+        var fig = new RagdollFigure(Vector3.Zero);
+        s.Run(1f);
+        float resting = fig.Hinges["head"].CurrentForce.Length();
+        fig.ReleaseFeet();
+        float peak = 0f;
+        int frame = 0;
+        s.Run(6f, () =>
+        {
+            if (++frame == 10) fig.Torso.AddForce(new Vector3(0, 4700f * 1.5f, 0));
+            peak = MathF.Max(peak, fig.Hinges["head"].CurrentForce.Length());
+        });
+        // Standing, the neck carries the head's weight; the game tears a head off above 3700 N.
+        Assert.InRange(resting, 2.5f * 9.81f * 0.9f, 2.5f * 9.81f * 1.3f);
+        Assert.True(fig.Torso.Transform.Position.Y < 0.6f, "the figure did not fall");
+        Assert.InRange(peak, 100f, 3700f);
+    }
+
     [Theory]
     [InlineData(600f, 40f)]
     [InlineData(800f, 220f)]

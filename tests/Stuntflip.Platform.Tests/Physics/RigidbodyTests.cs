@@ -113,6 +113,28 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_collider_put_under_a_body_moves_with_it_and_leaves_it_when_taken_out()
+    {
+        var s = new PhysicsScene();
+        var cart = PhysicsScene.Box("cart", new Vector3(0, 5, 0), new Vector2(1f, 0.2f), 2f);
+        var board = new GameObject("board");
+        board.Transform.Position = new Vector3(0, 5.5f, 0);
+        var boardBox = board.AddComponent<BoxCollider>();
+        s.Steps(2);
+        Assert.Null(boardBox.AttachedRigidbody);
+        board.Transform.SetParent(cart.Transform, true);
+        s.Steps(10);
+        Assert.Same(cart, boardBox.AttachedRigidbody);
+        Assert.True(board.Transform.Position.Y < 5.4f, "the board did not fall with the cart");
+        board.Transform.SetParent(null, true);
+        s.Steps(1);
+        float y = board.Transform.Position.Y;
+        s.Steps(10);
+        Assert.Null(boardBox.AttachedRigidbody);
+        Assert.Equal(y, board.Transform.Position.Y, 4);
+    }
+
+    [Fact]
     public void Interpolated_bodies_are_drawn_between_the_last_two_steps()
     {
         var s = new PhysicsScene();

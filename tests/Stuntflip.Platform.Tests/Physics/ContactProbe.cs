@@ -20,10 +20,3 @@ internal sealed class ContactProbe : Behaviour
     protected internal override void OnTriggerStay(Collider other) => Calls.Add("TriggerStay");
     protected internal override void OnTriggerExit(Collider other) => Calls.Add("TriggerExit");
 }
-
-/// <summary>Counts joint breaks on its object.</summary>
-internal sealed class BreakProbe : Behaviour
-{
-    public readonly List<float> Forces = new();
-    protected internal override void OnJointBreak(float breakForce) => Forces.Add(breakForce);
-}
