@@ -42,12 +42,12 @@ public abstract class Behaviour : Component
     public virtual void OnPointerClick() { }
 
     /// <summary>Physics calls, sent to behaviours on a collider's object and on its rigid body's object.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionStay(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnCollisionStay(Collision collision) { }
+    public virtual void OnCollisionExit(Collision collision) { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
     /// <summary>A joint on this object broke under the given force.</summary>
-    protected internal virtual void OnJointBreak(float breakForce) { }
+    public virtual void OnJointBreak(float breakForce) { }
 }

@@ -6,5 +6,5 @@ namespace Stuntflip.Platform.PhysicsTests;
 internal sealed class BreakProbe : Behaviour
 {
     public readonly List<float> Forces = new();
-    protected internal override void OnJointBreak(float breakForce) => Forces.Add(breakForce);
+    public override void OnJointBreak(float breakForce) => Forces.Add(breakForce);
 }

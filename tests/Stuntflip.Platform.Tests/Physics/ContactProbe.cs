@@ -13,10 +13,10 @@ internal sealed class ContactProbe : Behaviour
 
     public int Count(string call) => Calls.Count(c => c == call);
 
-    protected internal override void OnCollisionEnter(Collision collision) { Calls.Add("CollisionEnter"); Collisions.Add(collision); OnEnter?.Invoke(collision); }
-    protected internal override void OnCollisionStay(Collision collision) => Calls.Add("CollisionStay");
-    protected internal override void OnCollisionExit(Collision collision) => Calls.Add("CollisionExit");
-    protected internal override void OnTriggerEnter(Collider other) { Calls.Add("TriggerEnter"); Triggers.Add(other); }
-    protected internal override void OnTriggerStay(Collider other) => Calls.Add("TriggerStay");
-    protected internal override void OnTriggerExit(Collider other) => Calls.Add("TriggerExit");
+    public override void OnCollisionEnter(Collision collision) { Calls.Add("CollisionEnter"); Collisions.Add(collision); OnEnter?.Invoke(collision); }
+    public override void OnCollisionStay(Collision collision) => Calls.Add("CollisionStay");
+    public override void OnCollisionExit(Collision collision) => Calls.Add("CollisionExit");
+    public override void OnTriggerEnter(Collider other) { Calls.Add("TriggerEnter"); Triggers.Add(other); }
+    public override void OnTriggerStay(Collider other) => Calls.Add("TriggerStay");
+    public override void OnTriggerExit(Collider other) => Calls.Add("TriggerExit");
 }
