@@ -25,6 +25,7 @@ public sealed class Engine
         Random = new GameRandom(Options.RandomSeed);
         Data = new DataFolder(Options.DataFolder);
         Prefs = new Preferences(Data.PathOf(Preferences.FileName));
+        PointerEvents.Of(this);
     }
 
     public EngineOptions Options { get; }

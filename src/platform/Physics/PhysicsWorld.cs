@@ -77,6 +77,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         engine.Services.Add(w);
         engine.FixedStepSystems.Add(w);
         engine.FrameEnded += w.DrawInterpolated;
+        engine.Services.Add<IPointQuery>(new PhysicsPointQuery(w));
         return w;
     }
 
