@@ -1,0 +1,3 @@
+namespace Stuntflip.Platform;
+
+public enum HorizontalAlign { Left, Center, Right }

@@ -1,0 +1,91 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Stuntflip.Platform;
+
+/// <summary>
+/// Inline icons for <c>&lt;sprite=N&gt;</c>: the artist's <c>sprite_N.svg</c> from a folder when present,
+/// otherwise a vector drawing of our own (coin, star, heart). Pictures are loaded once and kept.
+/// Icons: 0 and 5 coin, 1 filled star, 2 empty star, 3 heart, 13 star total.
+/// </summary>
+public sealed class SpriteIcons : IDisposable
+{
+    private readonly string? _folder;
+    private readonly Dictionary<int, SKPicture?> _pictures = new();
+    private readonly List<SKSvg> _documents = new();
+    private readonly object _lock = new();
+
+    public SpriteIcons(string? folder) => _folder = folder;
+
+    /// <summary>The game's icons folder (content/sprites/icons), next to the executable or in the source tree.</summary>
+    public static string? FindGameIconFolder(string? start = null)
+    {
+        for (var dir = new DirectoryInfo(start ?? AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            foreach (var candidate in new[] { "content/sprites/icons", "src/game/content/sprites/icons" })
+            {
+                var path = Path.Combine(dir.FullName, candidate);
+                if (Directory.Exists(path)) return path;
+            }
+        return null;
+    }
+
+    /// <summary>True when the icon comes from an SVG file rather than the built-in drawing.</summary>
+    public bool HasPicture(int index) => Picture(index) is not null;
+
+    private SKPicture? Picture(int index)
+    {
+        lock (_lock)
+        {
+            if (_pictures.TryGetValue(index, out var pic)) return pic;
+            pic = null;
+            var path = _folder is null ? null : Path.Combine(_folder, $"sprite_{index}.svg");
+            if (path is not null && File.Exists(path))
+            {
+                try
+                {
+                    var svg = new SKSvg();
+                    svg.Load(path);
+                    pic = svg.Picture;
+                    _documents.Add(svg);
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"icon {path} could not be read: {e.Message}");
+                }
+            }
+            _pictures[index] = pic;
+            return pic;
+        }
+    }
+
+    /// <summary>Draws icon <paramref name="index"/> into the square <paramref name="rect"/>.</summary>
+    public void Draw(SKCanvas canvas, int index, SKRect rect)
+    {
+        var pic = Picture(index);
+        if (pic is not null)
+        {
+            var bounds = pic.CullRect;
+            if (bounds.Width > 0 && bounds.Height > 0)
+            {
+                float scale = MathF.Min(rect.Width / bounds.Width, rect.Height / bounds.Height);
+                canvas.Save();
+                canvas.Translate(rect.MidX - bounds.MidX * scale, rect.MidY - bounds.MidY * scale);
+                canvas.Scale(scale);
+                canvas.DrawPicture(pic);
+                canvas.Restore();
+                return;
+            }
+        }
+        FallbackIcons.Draw(canvas, index, rect);
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            foreach (var d in _documents) d.Dispose();
+            _documents.Clear();
+            _pictures.Clear();
+        }
+    }
+}

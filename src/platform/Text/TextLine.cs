@@ -1,0 +1,13 @@
+namespace Stuntflip.Platform;
+
+/// <summary>One laid-out line: its width without trailing spaces, its metrics, and its runs in visual order.</summary>
+internal sealed class TextLine
+{
+    public required float Width { get; init; }
+    public required float Ascent { get; init; }
+    public required float Descent { get; init; }
+    public required List<PlacedRun> Runs { get; init; }
+    /// <summary>Text of the line in logical order (paragraph characters, icons as U+FFFC).</summary>
+    public required string Text { get; init; }
+    public float Height(float spacing) => (Ascent + Descent) * spacing;
+}

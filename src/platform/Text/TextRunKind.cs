@@ -1,0 +1,3 @@
+namespace Stuntflip.Platform;
+
+public enum TextRunKind { Text, Sprite, LineBreak }

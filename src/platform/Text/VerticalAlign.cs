@@ -1,0 +1,3 @@
+namespace Stuntflip.Platform;
+
+public enum VerticalAlign { Top, Middle, Bottom }
