@@ -29,15 +29,17 @@ public sealed class InputField : Widget, IUiDrawable
 
     /// <summary>0 for no limit.</summary>
     public int CharacterLimit { get; set; }
-    public string Placeholder { get; set; } = "";
     public Color CaretColor { get; set; } = UiStyle.Outline;
     public Color SelectionColor { get; set; } = UiStyle.Blue with { A = 0.45f };
     public float CaretWidth { get; set; } = 4f;
 
     /// <summary>The label showing the text (a child of the field).</summary>
-    internal ITextView? TextView { get; set; }
-    /// <summary>The label showing the placeholder while the field is empty.</summary>
-    internal ITextView? PlaceholderView { get; set; }
+    public Label? TextLabel { get; set; }
+    /// <summary>The label shown while the field is empty and not being edited.</summary>
+    public Label? PlaceholderLabel { get; set; }
+
+    private ITextView? TextView => TextLabel;
+    private ITextView? PlaceholderView => PlaceholderLabel;
 
     public bool IsFocused => _focused;
     public int CaretPosition => _caret;

@@ -159,7 +159,11 @@ internal sealed class InterfaceSystem
             if (p)
             {
                 var local = w is not null ? LocalOf(w, pointer, screen) : default;
-                if (w is { IsInteractable: true }) w.PointerReleased(local);
+                if (w is { IsInteractable: true })
+                {
+                    if (w.HandlesDrag) w.PointerDragged(local);
+                    w.PointerReleased(local);
+                }
                 Send(p, static b => b.OnPointerUp());
                 if (p == under && !transferred)
                 {

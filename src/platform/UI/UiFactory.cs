@@ -70,10 +70,27 @@ public static class UiFactory
         return panel;
     }
 
-    public static Button Button(Transform parent, string name, Vector2 size, Color color, Vector2 position = default)
+    /// <summary>A rounded button; with a caption, a child label "text" filling it.</summary>
+    public static Button Button(Transform parent, string name, Vector2 size, Color color, Vector2 position = default, string? text = null, float fontSize = 0)
     {
         var image = Rounded(parent, name, size, color, UiStyle.ButtonRadius, position);
+        if (text is not null)
+        {
+            var label = Label(image.Transform, "text", text, size - new Vector2(UiStyle.ButtonRadius, 12), fontSize > 0 ? fontSize : MathF.Min(64f, size.Y * 0.5f));
+            label.AutoSize = true;
+            label.MaxFontSize = label.FontSize;
+        }
         return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A label in a box of the given size (white text with the dark outline).</summary>
+    public static Label Label(Transform parent, string name, string text, Vector2 box, float fontSize = 48f, Vector2 position = default, UiAnchor anchor = UiAnchor.Center)
+    {
+        var label = Node(parent, name, box, position, anchor).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.OutlineWidth = MathF.Max(2f, fontSize * 0.09f);
+        return label;
     }
 
     /// <summary>A round arrow button (for paging) with a white triangle.</summary>
@@ -131,13 +148,27 @@ public static class UiFactory
         return slider;
     }
 
-    /// <summary>A white rounded box; its text label "text" and placeholder "placeholder" are added by <see cref="Label"/>-aware builders.</summary>
-    public static InputField InputField(Transform parent, string name, Vector2 size, Vector2 position = default, int characterLimit = 0)
+    /// <summary>A white rounded box with a dark left-aligned label "text" and a grey "placeholder".</summary>
+    public static InputField InputField(Transform parent, string name, Vector2 size, Vector2 position = default, int characterLimit = 0, string placeholder = "")
     {
         var box = Rounded(parent, name, size, Color.White, MathF.Min(UiStyle.ButtonRadius, size.Y / 2f), position);
         box.Bevel = false;
         var field = box.GameObject.AddComponent<InputField>();
         field.CharacterLimit = characterLimit;
+        var inner = size - new Vector2(48, 16);
+        float fontSize = size.Y * 0.5f;
+        var text = Label(box.Transform, "text", "", inner, fontSize);
+        text.Alignment = HorizontalAlign.Left;
+        text.Color = UiStyle.Outline;
+        text.OutlineWidth = 0;
+        text.Wrap = false;
+        var hint = Label(box.Transform, "placeholder", placeholder, inner, fontSize);
+        hint.Alignment = HorizontalAlign.Left;
+        hint.Color = new Color(0.55f, 0.56f, 0.6f);
+        hint.OutlineWidth = 0;
+        hint.Wrap = false;
+        field.TextLabel = text;
+        field.PlaceholderLabel = hint;
         field.Colors = TintColors.Default with { Highlighted = new Color(0.96f, 0.96f, 0.96f), Pressed = new Color(0.9f, 0.9f, 0.9f) };
         return field;
     }
