@@ -30,6 +30,7 @@ public sealed class UiImage : Behaviour, IUiDrawable, IColorTarget, IRaycastTarg
     public bool RaycastTarget { get; set; } = true;
 
     private float _fill = 1f;
+    private const int BevelSteps = 2;
     /// <summary>Multiplier set by a widget's tint transitions (hover, press, disabled).</summary>
     [NotCloned] internal Color Tint = Color.White;
 
@@ -68,9 +69,12 @@ public sealed class UiImage : Behaviour, IUiDrawable, IColorTarget, IRaycastTarg
                 ctx.Fill(pts[..k], m, color, cut);
                 if (Bevel)
                 {
+                    // A soft light from above: stacked bands fading down, and a thin shade along the bottom.
                     float h = imax.Y - imin.Y;
-                    ctx.Fill(pts[..k], m, new Color(1, 1, 1, 0.16f * color.A), cut, cutBelowY: imin.Y + h * 0.55f);
-                    ctx.Fill(pts[..k], m, new Color(0, 0, 0, 0.14f * color.A), cut, cutAboveY: imin.Y + MathF.Min(h * 0.2f, 18f));
+                    float band = MathF.Min(h * 0.5f, 70f) / BevelSteps;
+                    for (int i = 1; i <= BevelSteps; i++)
+                        ctx.Fill(pts[..k], m, new Color(1, 1, 1, 0.08f * color.A), cut, cutBelowY: imax.Y - band * i);
+                    ctx.Fill(pts[..k], m, new Color(0, 0, 0, 0.16f * color.A), cut, cutAboveY: imin.Y + MathF.Min(h * 0.16f, 14f));
                 }
                 break;
             }
