@@ -82,8 +82,8 @@ public sealed class Label : Behaviour, IUiDrawable, IColorTarget, IRaycastTarget
     {
         if (_text.Length == 0 || Color.A <= 0f) return;
         var px = UiDrawContext.PixelScale(m);
+        if (MathF.Max(px.X, px.Y) < 1e-3f) return;
         float density = Quantise(MathF.Max(px.X, px.Y));
-        if (density <= 0f) return;
         if (!EnsureRendered(max - min, density)) return;
         var metrics = _metrics!;
         // Bitmap pixels to local units: the box sits at (BoxX, BoxY) inside the bitmap, its top left at (min.X, max.Y).

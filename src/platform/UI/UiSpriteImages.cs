@@ -19,10 +19,14 @@ internal static class UiSpriteImages
 
     private static readonly ConditionalWeakTable<Sprite, Entry> Entries = new();
     public const int CropSteps = 128;
+    public const float MaxSide = 1024f;
 
     /// <summary>The sprite at no less than the given pixels per sprite unit (100 SVG pixels).</summary>
     public static RasterImage At(Sprite sprite, float pixelsPerUnit, out int density)
     {
+        // Past this side a raster is drawn enlarged instead (a star flying in at eight times its size).
+        float longest = MathF.Max(sprite.Size.X, sprite.Size.Y);
+        if (longest > 0) pixelsPerUnit = MathF.Min(pixelsPerUnit, MaxSide / longest);
         density = DensityKey(pixelsPerUnit);
         var entry = Entries.GetOrCreateValue(sprite);
         if (!entry.ByDensity.TryGetValue(density, out var image))

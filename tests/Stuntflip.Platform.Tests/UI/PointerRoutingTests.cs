@@ -192,6 +192,25 @@ public class PointerRoutingTests
         Assert.Equal(1, copy.GetComponent<ClickTarget>()!.Hits);
     }
 
+    [Fact]
+    public void Pointer_goes_to_the_nearest_object_with_a_widget_or_pointer_handlers_from_the_hit_image_up()
+    {
+        var (engine, script) = NewEngine();
+        var root = UiFactory.Canvas();
+        var shop = UiFactory.Button(root.Transform, "hero_btn", new Vector2(300, 300), UiStyle.Blue);
+        UiFactory.Image(shop.Transform, "icon", new Vector2(120, 120), Color.White, new Vector2(50, 50)); // takes the pointer, handles nothing
+        var plain = UiFactory.Image(root.Transform, "zamok", new Vector2(100, 100), UiStyle.Grey, new Vector2(600, 0));
+        var cursor = plain.GameObject.AddComponent<PointerCounter>();
+        script.Down(2, new Vector2(60, 60)).Up(3, new Vector2(60, 60)).Down(5, new Vector2(600, 0)).Up(6, new Vector2(600, 0));
+        Run(engine, 4);
+        Assert.Equal(1, shop.ClickCount);
+        Assert.Equal(shop.GameObject, Interface.HoveredObject);
+        Run(engine, 4);
+        Assert.Equal(1, cursor.Clicks);
+        Assert.Equal(1, cursor.Enters);
+        Assert.Equal(1, shop.ClickCount);
+    }
+
     private sealed class ClickTarget : Behaviour
     {
         public int Hits;
