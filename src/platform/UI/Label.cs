@@ -95,11 +95,23 @@ public sealed class Label : Behaviour, IUiDrawable, IColorTarget, IRaycastTarget
         ctx.DrawImage(_image!, imageToLocal * m, new Color(1, 1, 1, Color.A));
     }
 
+    /// <summary>Everything a render depends on, compared each frame without allocating.</summary>
+    private readonly record struct Inputs(
+        string Text, bool Plain, float FontSize, Color Color, Color OutlineColor, float OutlineWidth, HorizontalAlign Alignment,
+        VerticalAlign Vertical, bool AutoSize, float Min, float Max, bool Wrap, bool RightToLeft, TextLanguage Language,
+        FontWeight Weight, float LineSpacing, Vector2 Box, float Density);
+
+    [NotCloned] private Inputs _last;
+
     /// <summary>Renders when text, style or density changed; false when there is nothing to draw.</summary>
     private bool EnsureRendered(Vector2 box, float density)
     {
+        var inputs = new Inputs(_text, _plain, FontSize, Color with { A = 1f }, OutlineColor, OutlineWidth, Alignment, VerticalAlignment,
+            AutoSize, MinFontSize, MaxFontSize, Wrap, RightToLeft, Language, Weight, LineSpacing, box, density);
+        if (_image is not null && inputs == _last) return true;
         var style = StyleFor(box, density);
         var text = DisplayText;
+        _last = inputs;
         if (_rendered is { } r && r.Text == text && r.Style == style && _image is not null) return true;
         var renderer = TextServices.Of(Engine.Current);
         if (renderer is null) return false;
