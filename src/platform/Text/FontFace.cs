@@ -26,8 +26,10 @@ public sealed class FontFace : IDisposable
 
         using var font = new SKFont(Typeface, 1000f);
         font.GetFontMetrics(out var m);
-        Ascent = -m.Ascent / 1000f;
-        Descent = m.Descent / 1000f;
+        InkAscent = -m.Ascent / 1000f;
+        InkDescent = m.Descent / 1000f;
+        Ascent = MathF.Min(InkAscent, MaxLineAscent);
+        Descent = MathF.Min(InkDescent, MaxLineDescent);
         CapHeight = m.CapHeight > 0 ? m.CapHeight / 1000f : 0.7f;
     }
 
@@ -37,9 +39,17 @@ public sealed class FontFace : IDisposable
     public FontWeight Weight { get; }
     public SKTypeface Typeface { get; }
     public int UnitsPerEm { get; }
-    /// <summary>Ascent, descent and cap height per pixel of font size.</summary>
+    // Line spacing is capped so that tall Arabic metrics (2.1 em) do not spread lines apart; the renderer
+    // keeps room in the bitmap for the marks that reach past the capped line.
+    private const float MaxLineAscent = 1.1f, MaxLineDescent = 0.45f;
+
+    /// <summary>Ascent and descent used for line spacing, per pixel of font size.</summary>
     public float Ascent { get; }
     public float Descent { get; }
+    /// <summary>The font's own ascent and descent (how far its glyphs may reach), per pixel of font size.</summary>
+    public float InkAscent { get; }
+    public float InkDescent { get; }
+    /// <summary>Cap height per pixel of font size.</summary>
     public float CapHeight { get; }
 
     /// <summary>True when the font maps the code point to a real glyph (not the missing-glyph box).</summary>

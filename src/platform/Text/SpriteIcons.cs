@@ -13,6 +13,7 @@ public sealed class SpriteIcons : IDisposable
     private readonly string? _folder;
     private readonly Dictionary<int, SKPicture?> _pictures = new();
     private readonly List<SKSvg> _documents = new();
+    private readonly Dictionary<(int Index, int Side), SKImage> _rasters = new();
     private readonly object _lock = new();
 
     public SpriteIcons(string? folder) => _folder = folder;
@@ -58,8 +59,42 @@ public sealed class SpriteIcons : IDisposable
         }
     }
 
-    /// <summary>Draws icon <paramref name="index"/> into the square <paramref name="rect"/>.</summary>
+    /// <summary>
+    /// Draws icon <paramref name="index"/> into the square <paramref name="rect"/>, snapped to whole pixels.
+    /// Each (icon, pixel size) is rasterised once and kept, so labels that change every frame stay cheap.
+    /// </summary>
     public void Draw(SKCanvas canvas, int index, SKRect rect)
+    {
+        int side = Math.Clamp((int)MathF.Round(rect.Width), 1, MaxIconSide);
+        var image = Raster(index, side);
+        using var paint = new SKPaint();
+        canvas.DrawImage(image, MathF.Round(rect.MidX - side * 0.5f), MathF.Round(rect.MidY - side * 0.5f), SKSamplingOptions.Default, paint);
+    }
+
+    private const int MaxIconSide = 1024, MaxRasters = 64;
+
+    private SKImage Raster(int index, int side)
+    {
+        lock (_lock)
+        {
+            if (_rasters.TryGetValue((index, side), out var image)) return image;
+            if (_rasters.Count >= MaxRasters)
+            {
+                foreach (var old in _rasters.Values) old.Dispose();
+                _rasters.Clear();
+            }
+            using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            bitmap.Erase(SKColors.Transparent);
+            using (var canvas = new SKCanvas(bitmap)) DrawVector(canvas, index, SKRect.Create(0, 0, side, side));
+            bitmap.SetImmutable();
+            image = SKImage.FromBitmap(bitmap);
+            _rasters[(index, side)] = image;
+            return image;
+        }
+    }
+
+    /// <summary>Draws the icon as vectors (the SVG picture or the built-in drawing) into a square.</summary>
+    public void DrawVector(SKCanvas canvas, int index, SKRect rect)
     {
         var pic = Picture(index);
         if (pic is not null)
@@ -83,6 +118,8 @@ public sealed class SpriteIcons : IDisposable
     {
         lock (_lock)
         {
+            foreach (var r in _rasters.Values) r.Dispose();
+            _rasters.Clear();
             foreach (var d in _documents) d.Dispose();
             _documents.Clear();
             _pictures.Clear();

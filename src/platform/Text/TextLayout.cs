@@ -33,8 +33,10 @@ internal static class TextLayout
                 default:
                     foreach (char c in run.Text)
                     {
-                        // A stray object-replacement character in the text is not an icon.
-                        text.Append(c == SpriteChar ? ' ' : c); colors.Add(run.Color); sprites.Add(-1);
+                        // Tabs and stray object-replacement characters draw as spaces; other controls not at all.
+                        char d = c is '\t' or SpriteChar ? ' ' : c;
+                        if (d < ' ' || d is >= '\u007F' and <= '\u009F') continue;
+                        text.Append(d); colors.Add(run.Color); sprites.Add(-1);
                     }
                     break;
             }
@@ -53,8 +55,8 @@ internal static class TextLayout
         for (int i = 0; i < n; i++)
         {
             if (sprites[i] >= 0) { classes[i] = BidiClass.ON; faces[i] = null; prev = null; continue; }
-            if (char.IsLowSurrogate(text[i]) && i > 0) { faces[i] = faces[i - 1]; classes[i] = classes[i - 1]; continue; }
-            int cp = char.IsHighSurrogate(text[i]) && i + 1 < n ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
+            if (i > 0 && char.IsSurrogatePair(text[i - 1], text[i])) { faces[i] = faces[i - 1]; classes[i] = classes[i - 1]; continue; }
+            int cp = i + 1 < n && char.IsSurrogatePair(text[i], text[i + 1]) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
             classes[i] = Bidi.ClassOf(cp);
             FontFace? face;
             if (IsAttached(cp) && prev is not null) face = prev;
@@ -222,6 +224,7 @@ internal static class TextLayout
         while (visibleEnd > start && p.IsSpace[visibleEnd - 1]) visibleEnd--;
 
         float ascent = primary.Ascent, descent = primary.Descent;
+        float inkAscent = primary.InkAscent, inkDescent = primary.InkDescent;
         var pieces = new List<(ShapedSegment Seg, int From, int To)>();
         foreach (var seg in p.Segments)
         {
@@ -232,6 +235,8 @@ internal static class TextLayout
             {
                 ascent = MathF.Max(ascent, seg.Face.Ascent);
                 descent = MathF.Max(descent, seg.Face.Descent);
+                inkAscent = MathF.Max(inkAscent, seg.Face.InkAscent);
+                inkDescent = MathF.Max(inkDescent, seg.Face.InkDescent);
             }
         }
         var levels = new byte[pieces.Count];
@@ -287,9 +292,15 @@ internal static class TextLayout
         return new TextLine
         {
             Width = x, Ascent = ascent * size, Descent = descent * size, Runs = runs,
+            InkAscent = MathF.Max(inkAscent, ascent) * size, InkDescent = MathF.Max(inkDescent, descent) * size,
             Text = p.Text.Substring(start, visibleEnd - start),
         };
     }
+
+    public const float MaxFontSize = 1024f;
+
+    /// <summary>A usable font size: at least 1 px, at most <see cref="MaxFontSize"/>, 1 px for NaN.</summary>
+    private static float SaneSize(float size) => float.IsNaN(size) ? 1f : Math.Clamp(size, 1f, MaxFontSize);
 
     /// <summary>
     /// The arrangement for the style: at its font size, or with auto-size the largest size between the
@@ -299,15 +310,15 @@ internal static class TextLayout
     {
         float wrapWidth = style.Wrap && style.BoxWidth > 0 ? style.BoxWidth : float.PositiveInfinity;
         if (!style.AutoSize || (style.BoxWidth <= 0 && style.BoxHeight <= 0))
-            return Arrange(paragraphs, style, fonts, style.FontSize, wrapWidth);
+            return Arrange(paragraphs, style, fonts, SaneSize(style.FontSize), wrapWidth);
 
         bool Fits(TextArrangement a) =>
             !a.BrokeWord
             && (style.BoxWidth <= 0 || a.Width <= style.BoxWidth + 0.01f)
             && (style.BoxHeight <= 0 || a.Height <= style.BoxHeight + 0.01f);
 
-        float min = MathF.Max(1f, MathF.Min(style.MinFontSize, style.MaxFontSize));
-        float max = MathF.Max(min, style.MaxFontSize);
+        float min = SaneSize(MathF.Min(style.MinFontSize, style.MaxFontSize));
+        float max = MathF.Max(min, SaneSize(style.MaxFontSize));
         var best = Arrange(paragraphs, style, fonts, max, wrapWidth);
         if (Fits(best)) return best;
         int lo = 0, hi = (int)MathF.Floor((max - min) * 2f); // steps of 0.5 px above min; hi does not fit

@@ -6,6 +6,9 @@ internal sealed class TextLine
     public required float Width { get; init; }
     public required float Ascent { get; init; }
     public required float Descent { get; init; }
+    /// <summary>How far glyphs of the line may reach above and below its baseline.</summary>
+    public required float InkAscent { get; init; }
+    public required float InkDescent { get; init; }
     public required List<PlacedRun> Runs { get; init; }
     /// <summary>Text of the line in logical order (paragraph characters, icons as U+FFFC).</summary>
     public required string Text { get; init; }

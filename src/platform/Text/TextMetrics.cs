@@ -19,7 +19,7 @@ public sealed record TextMetrics
     public required int BoxY { get; init; }
     /// <summary>Baseline of the first line from the top of the box.</summary>
     public required float FirstBaseline { get; init; }
-    /// <summary>False when the text is larger than the box even at the smallest size (it is clipped).</summary>
+    /// <summary>False when the text is larger than the box even at the smallest size (it then spills past the box).</summary>
     public required bool Fits { get; init; }
     public required IReadOnlyList<float> LineWidths { get; init; }
     public int BitmapWidth { get; init; }

@@ -66,21 +66,37 @@ public sealed class TextRenderer : IDisposable
 
     private static TextMetrics MetricsOf(TextArrangement a, TextStyle style)
     {
-        float boxW = style.BoxWidth > 0 ? style.BoxWidth : a.Width;
-        float boxH = style.BoxHeight > 0 ? style.BoxHeight : a.Height;
-        int pad = (int)MathF.Ceiling(MathF.Max(0, style.OutlineWidth)) + 2;
+        float boxW = style.BoxWidth > 0 && float.IsFinite(style.BoxWidth) ? MathF.Min(style.BoxWidth, MaxBitmapSide) : a.Width;
+        float boxH = style.BoxHeight > 0 && float.IsFinite(style.BoxHeight) ? MathF.Min(style.BoxHeight, MaxBitmapSide) : a.Height;
+        int pad = (int)MathF.Ceiling(Outline(style)) + 2;
+        // Room for marks that reach past the first and last line boxes.
+        int above = 0, below = 0;
+        if (a.Lines.Count > 0)
+        {
+            var firstLine = a.Lines[0];
+            var last = a.Lines[^1];
+            float top = TopOffset(a, style, boxH);
+            above = (int)MathF.Ceiling(MathF.Max(0, firstLine.InkAscent - FirstBaselineOffset(firstLine, style) - top));
+            float lastBaseline = top + a.Height - last.Height(style.LineSpacing) + FirstBaselineOffset(last, style);
+            below = (int)MathF.Ceiling(MathF.Max(0, lastBaseline + last.InkDescent - boxH));
+            above = Math.Min(above, MaxBitmapSide / 4);
+            below = Math.Min(below, MaxBitmapSide / 4);
+        }
         bool fits = !a.BrokeWord && a.Width <= boxW + 0.01f && a.Height <= boxH + 0.01f;
         float first = a.Lines.Count > 0 ? FirstBaselineOffset(a.Lines[0], style) : 0;
         return new TextMetrics
         {
             FontSize = a.FontSize, LineCount = a.Lines.Count, ContentWidth = a.Width, ContentHeight = a.Height,
-            BoxWidth = boxW, BoxHeight = boxH, BoxX = pad, BoxY = pad,
+            BoxWidth = boxW, BoxHeight = boxH, BoxX = pad, BoxY = pad + above,
             FirstBaseline = TopOffset(a, style, boxH) + first, Fits = fits,
             LineWidths = a.Lines.Select(l => l.Width).ToArray(),
-            BitmapWidth = Math.Clamp((int)MathF.Ceiling(boxW) + 2 * pad, 1, MaxBitmapSide),
-            BitmapHeight = Math.Clamp((int)MathF.Ceiling(boxH) + 2 * pad, 1, MaxBitmapSide),
+            BitmapWidth = Math.Clamp((int)MathF.Ceiling(MathF.Min(boxW, MaxBitmapSide)) + 2 * pad, 1, MaxBitmapSide),
+            BitmapHeight = Math.Clamp((int)MathF.Ceiling(MathF.Min(boxH, MaxBitmapSide)) + 2 * pad + above + below, 1, MaxBitmapSide),
         };
     }
+
+    /// <summary>Outline width clamped to 0..64 px (0 for NaN).</summary>
+    private static float Outline(TextStyle style) => float.IsNaN(style.OutlineWidth) ? 0 : Math.Clamp(style.OutlineWidth, 0f, 64f);
 
     private static float TopOffset(TextArrangement a, TextStyle style, float boxH) => style.VerticalAlign switch
     {
@@ -94,7 +110,7 @@ public sealed class TextRenderer : IDisposable
 
     private void Draw(SKCanvas canvas, TextArrangement a, TextStyle style, TextMetrics m)
     {
-        float alpha = Math.Clamp(style.Alpha, 0f, 1f);
+        float alpha = float.IsNaN(style.Alpha) ? 1f : Math.Clamp(style.Alpha, 0f, 1f);
         if (alpha <= 0f) return;
         if (alpha < 1f)
         {
@@ -141,11 +157,11 @@ public sealed class TextRenderer : IDisposable
             y += line.Height(style.LineSpacing);
         }
 
-        if (style.OutlineWidth > 0)
+        if (Outline(style) > 0)
         {
             using var stroke = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = style.OutlineWidth * 2f,
+                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Outline(style) * 2f,
                 StrokeJoin = SKStrokeJoin.Round, Color = ToSk(style.OutlineColor),
             };
             foreach (var (blob, _) in blobs) canvas.DrawText(blob, 0, 0, stroke);

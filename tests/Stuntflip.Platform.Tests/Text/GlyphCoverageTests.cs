@@ -79,6 +79,18 @@ public class GlyphCoverageTests
         Assert.Empty(set.Where(cp => cp != 0xAD && !latin.HasGlyph(cp)).Select(cp => $"U+{cp:X4}"));
     }
 
+    [Theory]
+    [InlineData(ScriptGroup.Arabic, 8000)]
+    [InlineData(ScriptGroup.Japanese, 1000)]
+    [InlineData(ScriptGroup.Latin, 1000)]
+    public void Subsets_keep_their_shaping_tables(ScriptGroup group, int minimumGsubBytes)
+    {
+        // Arabic joining, ligatures and CJK locale forms live in GSUB; the subsetter must keep all features.
+        const uint gsub = 'G' << 24 | 'S' << 16 | 'U' << 8 | 'B';
+        var face = TextTestAssets.Fonts.Face(group)!;
+        Assert.True(face.Typeface.GetTableSize(gsub) >= minimumGsubBytes, $"{face} GSUB is {face.Typeface.GetTableSize(gsub)} bytes");
+    }
+
     [Fact]
     public void Committed_fonts_stay_small_and_carry_their_licence()
     {

@@ -38,7 +38,18 @@ public class TextPreviewTests
         lines.Add(("<sprite=5> ١٢٣ عملة و 45 <color=#0CD278>نجمة</color>", TextStyle.For(TextLanguage.Arabic) with { FontSize = 34, OutlineWidth = 3, BoxWidth = 1100, HorizontalAlign = HorizontalAlign.Right }));
 
         var rendered = lines.Select(l => renderer.Render(l.Text, l.Style)).ToList();
-        int width = rendered.Max(r => r.Width) + 20, height = rendered.Sum(r => r.Height) + 20;
+        // Boxed labels: wrapping, alignment and auto-size, with the box outlined on the sheet.
+        var boxed = new (string Text, TextStyle Style)[]
+        {
+            ("Your progress, coins and settings are stored only on this device.", new TextStyle { AutoSize = true, MinFontSize = 10, MaxFontSize = 60, BoxWidth = 260, BoxHeight = 110, OutlineWidth = 3 }),
+            ("يُحفظ تقدمك وعملاتك وإعداداتك على هذا الجهاز فقط.", TextStyle.For(TextLanguage.Arabic) with { FontSize = 22, BoxWidth = 260, BoxHeight = 110, OutlineWidth = 3, HorizontalAlign = HorizontalAlign.Right, VerticalAlign = VerticalAlign.Top }),
+            ("進行状況・コイン・設定はこの端末にのみ保存されます。", TextStyle.For(TextLanguage.Japanese) with { FontSize = 22, BoxWidth = 260, BoxHeight = 110, OutlineWidth = 3, HorizontalAlign = HorizontalAlign.Left, VerticalAlign = VerticalAlign.Bottom }),
+            ("<sprite=13> 36/216\n<color=#FFD400>+3</color> <sprite=1>", new TextStyle { FontSize = 34, BoxWidth = 260, BoxHeight = 110, OutlineWidth = 3 }),
+        };
+        var boxes = boxed.Select(b => renderer.Render(b.Text, b.Style)).ToList();
+        int boxRow = boxes.Max(b => b.Metrics.BoxY) + boxes.Max(b => b.Height - b.Metrics.BoxY) + 10;
+        int width = Math.Max(rendered.Max(r => r.Width), boxes.Sum(b => b.Width + 10)) + 20;
+        int height = rendered.Sum(r => r.Height) + boxRow + 20;
         using (var sheet = new SKBitmap(width, height))
         using (var canvas = new SKCanvas(sheet))
         {
@@ -50,9 +61,23 @@ public class TextPreviewTests
                 canvas.DrawImage(image, 10, y);
                 y += r.Height;
             }
+            float x = 10;
+            using var frame = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = new SKColor(0xFF, 0xFF, 0x80, 0xA0) };
+            foreach (var b in boxes)
+            {
+                using var image = SKImage.FromBitmap(b.Bitmap);
+                // Placed by the box, as the drawing backend does.
+                float boxTop = y + 5 + boxes.Max(o => o.Metrics.BoxY);
+                canvas.DrawImage(image, x, boxTop - b.Metrics.BoxY);
+                canvas.DrawRect(x + b.Metrics.BoxX, boxTop, b.Metrics.BoxWidth, b.Metrics.BoxHeight, frame);
+                x += b.Width + 10;
+            }
             canvas.Flush();
             using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(PreviewPath, data.ToArray());
+            // Written aside and renamed, so runs in other checkouts never see half a file.
+            var temp = PreviewPath + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            File.WriteAllBytes(temp, data.ToArray());
+            File.Move(temp, PreviewPath, overwrite: true);
         }
 
         for (int i = 0; i < lines.Count; i++)
@@ -61,7 +86,9 @@ public class TextPreviewTests
             foreach (var face in renderer.Arrange(lines[i].Text, lines[i].Style).Lines.SelectMany(l => l.Runs).Where(r => r.Face is not null))
                 Assert.False(face.Glyphs.Contains((ushort)0), $"missing glyph in {face.Face} for line {i}: {lines[i].Text}");
         }
-        foreach (var r in rendered) r.Dispose();
+        Assert.All(boxes, b => Assert.True(b.Metrics.Fits));
+        Assert.Equal(2, boxes[3].Metrics.LineCount);
+        foreach (var r in rendered.Concat(boxes)) r.Dispose();
     }
 
     /// <summary>The longest cell of the column among the first rows that fits a line.</summary>
