@@ -148,7 +148,7 @@ public static class UiFactory
         return slider;
     }
 
-    /// <summary>A white rounded box with a dark left-aligned label "text" and a grey "placeholder".</summary>
+    /// <summary>A white rounded box with a dark left-aligned label "text" (shrinking to fit) and a grey "placeholder".</summary>
     public static InputField InputField(Transform parent, string name, Vector2 size, Vector2 position = default, int characterLimit = 0, string placeholder = "")
     {
         var box = Rounded(parent, name, size, Color.White, MathF.Min(UiStyle.ButtonRadius, size.Y / 2f), position);
@@ -162,6 +162,10 @@ public static class UiFactory
         text.Color = UiStyle.Outline;
         text.OutlineWidth = 0;
         text.Wrap = false;
+        // A long entry shrinks to stay inside the box rather than running past it.
+        text.AutoSize = true;
+        text.MaxFontSize = fontSize;
+        text.MinFontSize = fontSize * 0.4f;
         var hint = Label(box.Transform, "placeholder", placeholder, inner, fontSize);
         hint.Alignment = HorizontalAlign.Left;
         hint.Color = new Color(0.55f, 0.56f, 0.6f);

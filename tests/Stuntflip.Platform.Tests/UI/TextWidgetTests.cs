@@ -119,6 +119,32 @@ public class TextWidgetTests
     }
 
     [Fact]
+    public void Long_entry_shrinks_inside_the_field_and_tags_typed_by_the_player_stay_literal()
+    {
+        var (engine, script, field) = Field();
+        field.Focus();
+        script.Type(2, "a very long level name <color=red>with</color> <sprite=1> and more");
+        Run(engine, 3);
+        using var bitmap = Render(engine);
+        var label = field.TextLabel!;
+        var box = label.GetComponent<UiRect>()!.DrawnSize;
+        Assert.True(label.Fits);
+        Assert.True(label.RenderedFontSize < 45f);
+        Assert.InRange(label.ContentSize.X, box.X * 0.8f, box.X + 0.5f);
+        // Drawn literally: no red run and no star icon, only the field's dark text on white.
+        int red = 0, gold = 0;
+        for (int y = 500; y < 580; y++)
+        for (int x = 620; x < 1300; x++)
+        {
+            var c = bitmap.GetPixel(x, y);
+            if (c.Red > 180 && c.Green < 90 && c.Blue < 90) red++;
+            if (c.Red > 200 && c.Green > 150 && c.Blue < 80) gold++;
+        }
+        Assert.Equal(0, red);
+        Assert.Equal(0, gold);
+    }
+
+    [Fact]
     public void Label_renders_only_when_its_text_or_style_changes_and_fades_without_rendering()
     {
         var (engine, _) = NewEngine();
