@@ -28,6 +28,7 @@ public sealed class Button : Widget
 
     protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
     {
+        base.OnCloned(original, map);
         OnClick = RemapHandlers(((Button)original).OnClick, map);
         ClickCount = 0;
     }

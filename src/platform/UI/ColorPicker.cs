@@ -193,6 +193,9 @@ public sealed class ColorPicker : Widget, IUiDrawable
         if (h < 0) h += 1f;
     }
 
-    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map) =>
+    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
+    {
+        base.OnCloned(original, map);
         OnColorChanged = Button.RemapHandlers(((ColorPicker)original).OnColorChanged, map);
+    }
 }

@@ -364,6 +364,7 @@ public sealed class InputField : Widget, IUiDrawable
 
     protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
     {
+        base.OnCloned(original, map);
         var o = (InputField)original;
         OnValueChanged = Button.RemapHandlers(o.OnValueChanged, map);
         OnEndEdit = Button.RemapHandlers(o.OnEndEdit, map);

@@ -43,6 +43,17 @@ internal sealed class InterfaceSystem
     public GameObject? Hovered { get; private set; }
     public GameObject? Pressed => _pressed;
     public InputField? Focused { get; private set; }
+    public Widget? Selected { get; private set; }
+
+    public void Select(Widget? widget)
+    {
+        if (widget is not null && !widget) widget = null;
+        if (Selected == widget) return;
+        var old = Selected;
+        Selected = widget;
+        if (old is not null && old) old.RaiseSelected(false);
+        widget?.RaiseSelected(true);
+    }
 
     public void Add(Canvas canvas)
     {
@@ -88,6 +99,7 @@ internal sealed class InterfaceSystem
 
     public void WidgetDisabled(Widget w)
     {
+        if (Selected == w) Select(null);
         if (_pressedWidget == w) ClearPress();
         if (Focused == w) EndEditing();
     }
@@ -128,6 +140,7 @@ internal sealed class InterfaceSystem
         if (input.PointerDown)
         {
             if (Focused is not null && (hit.Widget != Focused)) EndEditing();
+            Select(hit.Widget is { IsInteractable: true } pressedWidget ? pressedWidget : null);
             _pressed = under;
             _pressedWidget = hit.Widget;
             _pressScreen = pointer;

@@ -159,4 +159,10 @@ public sealed class ScrollSnap : Widget
         base.OnDisable();
         _dragging = false;
     }
+
+    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
+    {
+        base.OnCloned(original, map);
+        OnPageChanged = Button.RemapHandlers(((ScrollSnap)original).OnPageChanged, map);
+    }
 }

@@ -79,6 +79,9 @@ public sealed class Slider : Widget
         Value = _min + (_max - _min) * n;
     }
 
-    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map) =>
+    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
+    {
+        base.OnCloned(original, map);
         OnValueChanged = Button.RemapHandlers(((Slider)original).OnValueChanged, map);
+    }
 }

@@ -39,6 +39,9 @@ public sealed class Toggle : Widget
 
     internal override void PointerClicked(Vector2 local) => IsOn = !IsOn;
 
-    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map) =>
+    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
+    {
+        base.OnCloned(original, map);
         OnValueChanged = Button.RemapHandlers(((Toggle)original).OnValueChanged, map);
+    }
 }

@@ -6,7 +6,8 @@ namespace Stuntflip.Platform;
 /// <summary>
 /// Pixels of sprites for the interface: each sprite rasterised at a few densities (half-octave steps, so
 /// images of one sprite at different sizes do not fight over one raster), and crops and nine-slice pieces of
-/// those rasters, made once and kept.
+/// those rasters, made once and kept. Sprites come from a process-wide library, so engines on other
+/// threads (tests) may share them: the tables are locked.
 /// </summary>
 internal static class UiSpriteImages
 {
@@ -23,6 +24,11 @@ internal static class UiSpriteImages
 
     /// <summary>The sprite at no less than the given pixels per sprite unit (100 SVG pixels).</summary>
     public static RasterImage At(Sprite sprite, float pixelsPerUnit, out int density)
+    {
+        lock (Entries) return AtLocked(sprite, pixelsPerUnit, out density);
+    }
+
+    private static RasterImage AtLocked(Sprite sprite, float pixelsPerUnit, out int density)
     {
         // Past this side a raster is drawn enlarged instead (a star flying in at eight times its size).
         float longest = MathF.Max(sprite.Size.X, sprite.Size.Y);
@@ -44,6 +50,11 @@ internal static class UiSpriteImages
     public static RasterImage? CropLeft(Sprite sprite, int density, RasterImage full, int step)
     {
         if (step >= CropSteps) return full;
+        lock (Entries) return CropLocked(sprite, density, full, step);
+    }
+
+    private static RasterImage? CropLocked(Sprite sprite, int density, RasterImage full, int step)
+    {
         var entry = Entries.GetOrCreateValue(sprite);
         if (entry.Crops.TryGetValue((density, step), out var crop)) return crop;
         int w = (int)MathF.Round(full.Width * step / (float)CropSteps);
@@ -55,6 +66,11 @@ internal static class UiSpriteImages
 
     /// <summary>Nine pieces (rows bottom to top, columns left to right) of a raster cut at pixel borders.</summary>
     public static RasterImage[] Slices(Sprite sprite, int density, RasterImage full, int l, int b, int r, int t)
+    {
+        lock (Entries) return SlicesLocked(sprite, density, full, l, b, r, t);
+    }
+
+    private static RasterImage[] SlicesLocked(Sprite sprite, int density, RasterImage full, int l, int b, int r, int t)
     {
         var entry = Entries.GetOrCreateValue(sprite);
         if (entry.Slices.TryGetValue((density, l, b, r, t), out var pieces)) return pieces;

@@ -35,6 +35,27 @@ public abstract class Widget : Behaviour, IRaycastTarget
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The interface's selected widget: the last interactable widget pressed (a press on anything else deselects it), or the one given to <see cref="Interface.Select"/>.</summary>
+    public bool IsSelected => InterfaceSystem.OfCurrent()?.Selected == this;
+
+    /// <summary>Raised when the widget becomes the selected one (list rows use it).</summary>
+    public event Action? OnSelected;
+    /// <summary>Raised when another widget, or nothing, becomes selected.</summary>
+    public event Action? OnDeselected;
+
+    internal void RaiseSelected(bool selected)
+    {
+        try { (selected ? OnSelected : OnDeselected)?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, $"selection of {this}"); }
+    }
+
+    protected internal override void OnCloned(Component original, IReadOnlyDictionary<EngineObject, EngineObject> map)
+    {
+        var o = (Widget)original;
+        OnSelected = Button.RemapHandlers(o.OnSelected, map);
+        OnDeselected = Button.RemapHandlers(o.OnDeselected, map);
+    }
+
     public bool IsInteractable => _interactable && IsActiveAndEnabled;
 
     /// <summary>Widgets that follow a drag (sliders, scroll views) take over a press that starts on a child button once the pointer moves.</summary>

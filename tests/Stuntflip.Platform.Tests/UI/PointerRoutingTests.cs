@@ -211,6 +211,33 @@ public class PointerRoutingTests
         Assert.Equal(1, shop.ClickCount);
     }
 
+    [Fact]
+    public void Pressing_a_widget_selects_it_and_pressing_anything_else_deselects_it()
+    {
+        var (engine, script) = NewEngine();
+        var root = UiFactory.Canvas();
+        var row = UiFactory.Button(root.Transform, "riadok", new Vector2(600, 60), UiStyle.Blue, new Vector2(0, 200));
+        var load = UiFactory.Button(root.Transform, "load_btn", new Vector2(200, 80), UiStyle.Green, new Vector2(0, -200));
+        var events = new List<string>();
+        row.OnSelected += () => events.Add("row selected");
+        row.OnDeselected += () => events.Add("row deselected");
+        load.OnSelected += () => events.Add("load selected");
+        load.OnClick += () => events.Add("load clicked");
+        script.Down(2, new Vector2(0, 200)).Up(3, new Vector2(0, 200))
+              .Down(5, new Vector2(0, -200)).Up(6, new Vector2(0, -200))
+              .Down(8, new Vector2(700, 0)).Up(9, new Vector2(700, 0));
+        Run(engine, 4);
+        Assert.True(row.IsSelected);
+        Assert.Equal(row, Interface.Selected);
+        Run(engine, 6);
+        Assert.Equal(new[] { "row selected", "row deselected", "load selected", "load clicked" }, events);
+        Assert.Null(Interface.Selected);
+
+        Interface.Select(row);
+        Assert.True(row.IsSelected);
+        Assert.Equal("row selected", events[^1]);
+    }
+
     private sealed class ClickTarget : Behaviour
     {
         public int Hits;
