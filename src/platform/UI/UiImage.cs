@@ -178,9 +178,20 @@ public sealed class UiImage : Behaviour, IUiDrawable, IColorTarget, IRaycastTarg
         var size = max - min;
         float sx = bl + br > size.X ? size.X / (bl + br) : 1f;
         float sy = bb + bt > size.Y ? size.Y / (bb + bt) : 1f;
-        float[] xs = { min.X, min.X + bl * sx, max.X - br * sx, max.X };
-        float[] ys = { min.Y, min.Y + bb * sy, max.Y - bt * sy, max.Y };
+        Span<float> xs = stackalloc float[] { min.X, min.X + bl * sx, max.X - br * sx, max.X };
+        Span<float> ys = stackalloc float[] { min.Y, min.Y + bb * sy, max.Y - bt * sy, max.Y };
         float cut = _fill >= 1f ? float.PositiveInfinity : min.X + size.X * _fill;
+        // Unrotated: put the cuts on whole screen pixels, so neighbouring pieces share edges exactly
+        // (antialiased edges that meet inside a pixel let the background show through as a hairline).
+        bool aligned = MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f && m.M11 != 0 && m.M22 != 0;
+        if (aligned)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                xs[i] = (MathF.Round(xs[i] * m.M11 + m.M31) - m.M31) / m.M11;
+                ys[i] = (MathF.Round(ys[i] * m.M22 + m.M32) - m.M32) / m.M22;
+            }
+        }
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {
@@ -189,10 +200,12 @@ public sealed class UiImage : Behaviour, IUiDrawable, IColorTarget, IRaycastTarg
             var pmin = new Vector2(xs[col], ys[row]);
             var pmax = new Vector2(MathF.Min(xs[col + 1], cut), ys[row + 1]);
             if (pmax.X - pmin.X <= 1e-3f || pmax.Y - pmin.Y <= 1e-3f) continue;
-            // Overlap inner seams by a fraction of a pixel so stretched pieces meet without a hairline.
-            float seam = 0.35f / MathF.Max(1e-3f, px.X);
-            if (col < 2 && pmax.X < cut) pmax.X += seam;
-            if (row < 2) pmax.Y += 0.35f / MathF.Max(1e-3f, px.Y);
+            if (!aligned)
+            {
+                // Turned: overlap inner seams by a fraction of a pixel instead.
+                if (col < 2 && pmax.X < cut) pmax.X += 0.35f / MathF.Max(1e-3f, px.X);
+                if (row < 2) pmax.Y += 0.35f / MathF.Max(1e-3f, px.Y);
+            }
             ctx.DrawImage(piece, pmin, pmax, m, color);
         }
     }
