@@ -57,6 +57,25 @@ public class WidgetTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, 0.3f)]
+    [InlineData(1280, 720, 0.77f)]
+    public void Sliced_pieces_meet_without_a_seam_at_fractional_positions(int w, int h, float offset)
+    {
+        var (engine, _) = NewEngine(new Vector2(w, h));
+        var root = UiFactory.Canvas();
+        UiFactory.Image(root.Transform, "white", Vector2.Zero, Color.White, anchor: UiAnchor.Stretch);
+        var panel = UiFactory.Picture(root.Transform, "panel", SolidSprite(SKColors.Blue, 120, 120), new Vector2(601.3f, 300.9f), new Vector2(offset, offset * 2), preserveAspect: false);
+        panel.Type = UiImageType.Sliced;
+        panel.SliceBorder = new Vector4(40);
+        Run(engine, 1);
+        using var bitmap = Render(engine);
+        for (float x = -290; x <= 290; x += 0.5f)
+            Assert.True(Near(PixelAt(bitmap, engine, new Vector2(x, 3)), new Color(0, 0, 1), 2), $"x {x}: {PixelAt(bitmap, engine, new Vector2(x, 3))}");
+        for (float y = -140; y <= 140; y += 0.5f)
+            Assert.True(Near(PixelAt(bitmap, engine, new Vector2(3, y)), new Color(0, 0, 1), 2), $"y {y}: {PixelAt(bitmap, engine, new Vector2(3, y))}");
+    }
+
+    [Theory]
     [InlineData(0f, 10f, true, 3.4f, 3f)]
     [InlineData(0f, 10f, true, 3.5f, 4f)]
     [InlineData(0f, 10f, true, 12f, 10f)]
