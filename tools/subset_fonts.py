@@ -104,6 +104,11 @@ def main():
     ap.add_argument("--out", default=OUT)
     args = ap.parse_args()
 
+    absent = sorted({src for _, src, _, _, _ in FONTS if not os.path.exists(src)})
+    if absent or not os.path.exists(LICENSE_SOURCE):
+        sys.exit("missing " + ", ".join(absent or [LICENSE_SOURCE])
+                 + "\ninstall: apt-get install fonts-noto-core fonts-noto-cjk python3-fonttools")
+
     cols = read_columns(args.table)
     if cols is None:
         print(f"note: {args.table} not found; subsetting to the fixed set and the sample", file=sys.stderr)
