@@ -162,6 +162,8 @@ internal sealed class InterfaceSystem
             if (_pressedWidget is { IsInteractable: true } w && _pressed) w.PointerDragged(LocalOf(w, pointer, screen));
         }
 
+        if (input.Wheel != 0 && under is not null && _pressed is null) SendWheel(under, input.Wheel);
+
         bool holding = _pressed is not null && (input.Pointer || input.PointerUp);
         if (input.PointerUp && _pressed is not null)
         {
@@ -188,6 +190,14 @@ internal sealed class InterfaceSystem
 
         PointerOverWidget = hit.Any || holding;
         if (PointerOverWidget) input.PointerOverInterface = true;
+    }
+
+    /// <summary>The wheel goes to the nearest widget, from the hovered object up, that uses it (a scroll view pages).</summary>
+    private static void SendWheel(GameObject under, float notches)
+    {
+        for (var t = under.Transform; t is not null; t = t.Parent)
+            foreach (var w in t.GameObject.GetComponents<Widget>())
+                if (w.IsInteractable && w.WheelTurned(notches)) return;
     }
 
     /// <summary>A press on a button inside a scroll view (or anything that follows drags) becomes a drag of that view.</summary>

@@ -7,7 +7,7 @@ namespace Stuntflip.Platform;
 /// n × <see cref="PageWidth"/>; showing page n puts the content at x −n × <see cref="PageWidth"/>. Dragging
 /// moves the content with the pointer (also when the press began on a button on a page); on release it snaps
 /// to the nearest page, or to the next one in the direction of a quick flick, by a tween in real time. The
-/// previous and next arrows page by one and are hidden at the ends.
+/// previous and next arrows page by one and are hidden at the ends; the mouse wheel pages too.
 /// </summary>
 public sealed class ScrollSnap : Widget
 {
@@ -153,6 +153,16 @@ public sealed class ScrollSnap : Widget
     }
 
     internal override void PointerCancelled() => _dragging = false;
+
+    /// <summary>Turning the wheel away from the player shows the previous page, towards the player the next.</summary>
+    internal override bool WheelTurned(float notches)
+    {
+        if (_dragging) return true;
+        int target = notches > 0 ? _page - 1 : _page + 1;
+        if (target < 0 || target >= PageCount) return true;
+        GoToPage(target);
+        return true;
+    }
 
     public override void OnDisable()
     {

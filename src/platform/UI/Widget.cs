@@ -61,6 +61,9 @@ public abstract class Widget : Behaviour, IRaycastTarget
     /// <summary>Widgets that follow a drag (sliders, scroll views) take over a press that starts on a child button once the pointer moves.</summary>
     internal virtual bool HandlesDrag => false;
 
+    /// <summary>The wheel turned over the widget or something inside it; true when the widget used it.</summary>
+    internal virtual bool WheelTurned(float notches) => false;
+
     internal virtual void PointerEntered() { }
     internal virtual void PointerExited() { }
     internal virtual void PointerPressed(Vector2 local) { }

@@ -9,6 +9,7 @@ internal sealed class UiScript : IInputSource
 {
     private readonly List<InputEvent> _events = new();
     private readonly Dictionary<int, string> _typed = new();
+    private readonly Dictionary<int, float> _wheel = new();
     private ScriptedInput? _script;
 
     public UiScript(Vector2 screen) => Screen = screen;
@@ -36,6 +37,7 @@ internal sealed class UiScript : IInputSource
         return this;
     }
     public UiScript Type(int frame, string text) { _typed[frame] = text; return this; }
+    public UiScript Wheel(int frame, float notches) { _wheel[frame] = notches; return this; }
 
     /// <summary>Press at one point and release at another, with the moves between spread over the frames.</summary>
     public UiScript Drag(int frame, Vector2 from, Vector2 to, int frames)
@@ -58,6 +60,7 @@ internal sealed class UiScript : IInputSource
         _script ??= new ScriptedInput(_events) { ScreenSize = Screen };
         _script.Poll(into, frame);
         if (_typed.TryGetValue(frame, out var t)) into.TypedText = t;
+        if (_wheel.TryGetValue(frame, out var w)) into.Wheel = w;
     }
 }
 

@@ -169,6 +169,16 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Mouse_wheel_over_the_view_or_a_button_on_it_pages()
+    {
+        var (engine, script, snap, _) = PagedMap();
+        script.Move(2, new Vector2(0, 0)).Wheel(3, -1).Wheel(30, -1).Wheel(60, 1).Move(80, new Vector2(0, 450)).Wheel(81, -1);
+        Run(engine, 100);
+        Assert.Equal(1, snap.CurrentPage);       // two pages on, one back; the last turn was outside the view
+        Assert.Equal(-1200f, snap.Content!.LocalPosition.X, 2);
+    }
+
+    [Fact]
     public void Scroll_snap_tweens_run_while_the_game_is_paused()
     {
         var (engine, script, snap, _) = PagedMap();
