@@ -42,6 +42,8 @@ public sealed class Engine
     public ServiceRegistry Services { get; } = new();
     /// <summary>Subsystems stepped after the fixed-step calls, in the order added.</summary>
     public List<IFixedStepSystem> FixedStepSystems { get; } = new();
+    /// <summary>Runs after input is read, just before <see cref="PointerPhase"/>: the interface hit-tests its widgets here.</summary>
+    public event Action? InterfacePhase;
     /// <summary>Runs after input is read, before the per-frame calls: pointer events over objects and widgets.</summary>
     public event Action? PointerPhase;
     /// <summary>Runs once a frame after the late calls, before drawing.</summary>
@@ -61,6 +63,7 @@ public sealed class Engine
         int steps = Time.TakeFixedSteps();
         for (int i = 0; i < steps; i++) FixedStep();
 
+        InterfacePhase?.Invoke();
         PointerPhase?.Invoke();
         Lifecycle.FlushStarts();
         Lifecycle.Updates.Walk(static b => b.Update(), "Update");

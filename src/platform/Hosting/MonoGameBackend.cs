@@ -87,7 +87,30 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
         }
     }
 
-    public void EndFrame() => Flush();
+    /// <summary>Clips to a pixel rectangle by the scissor test (interface scroll views).</summary>
+    public void SetClip(Vector2 min, Vector2 max)
+    {
+        Flush();
+        int x0 = Math.Clamp((int)MathF.Floor(min.X), 0, Width), y0 = Math.Clamp((int)MathF.Floor(min.Y), 0, Height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(max.X), x0, Width), y1 = Math.Clamp((int)MathF.Ceiling(max.Y), y0, Height);
+        _device.ScissorRectangle = new Xna.Rectangle(x0, y0, x1 - x0, y1 - y0);
+        _device.RasterizerState = Scissored;
+    }
+
+    public void ClearClip()
+    {
+        if (!ReferenceEquals(_device.RasterizerState, Scissored)) return;
+        Flush();
+        _device.RasterizerState = RasterizerState.CullNone;
+    }
+
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    public void EndFrame()
+    {
+        Flush();
+        _device.RasterizerState = RasterizerState.CullNone;
+    }
 
     private void Flush()
     {

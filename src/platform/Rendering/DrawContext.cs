@@ -12,10 +12,18 @@ public sealed class DrawContext
         PixelsPerUnit = pixelsPerUnit;
     }
 
-    public IRenderBackend Backend { get; }
+    public IRenderBackend Backend { get; private set; }
     /// <summary>World units to screen pixels (origin top left, y down).</summary>
-    public Matrix3x2 WorldToScreen { get; }
-    public float PixelsPerUnit { get; }
+    public Matrix3x2 WorldToScreen { get; private set; }
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>Reuses the context for another mapping (the interface draws each of its drawables in canvas space).</summary>
+    internal void Reset(IRenderBackend backend, Matrix3x2 worldToScreen, float pixelsPerUnit)
+    {
+        Backend = backend;
+        WorldToScreen = worldToScreen;
+        PixelsPerUnit = pixelsPerUnit;
+    }
 
     /// <summary>
     /// Draws an image as a quad of the given size in world units centred on the transform's origin (or offset by

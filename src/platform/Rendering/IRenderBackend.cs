@@ -12,5 +12,8 @@ public interface IRenderBackend
     void DrawImage(RasterImage image, Matrix3x2 imageToScreen, Color tint);
     /// <summary>A filled convex polygon in screen pixels (lines, terrain, panels without pictures).</summary>
     void FillPolygon(ReadOnlySpan<Vector2> screenPoints, Color color);
+    /// <summary>Limits drawing to a screen rectangle in pixels (origin top left) until <see cref="ClearClip"/>; a backend that cannot clip ignores it.</summary>
+    void SetClip(Vector2 min, Vector2 max) { }
+    void ClearClip() { }
     void EndFrame();
 }

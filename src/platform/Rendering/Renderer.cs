@@ -3,6 +3,7 @@ namespace Stuntflip.Platform;
 /// <summary>
 /// Draws a frame: the main camera's view of every live drawable, sorted by sorting layer, then sorting group,
 /// then order (ties keep the order in which they came to life), then the screen overlays (the interface).
+/// Drawables under a <see cref="Canvas"/> are left to that canvas.
 /// </summary>
 public sealed class Renderer
 {
@@ -24,7 +25,8 @@ public sealed class Renderer
             var context = new DrawContext(backend, camera.WorldToDrawing(backend.Width, backend.Height), backend.Height / (2f * camera.OrthographicSize));
             _sorted.Clear();
             var items = DrawRegistry.Of(engine).Items;
-            for (int i = 0; i < items.Count; i++) _sorted.Add((items[i], SortKey(items[i]), i));
+            for (int i = 0; i < items.Count; i++)
+                if (!Canvas.Contains(items[i].Owner)) _sorted.Add((items[i], SortKey(items[i]), i));
             _sorted.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Sequence.CompareTo(b.Sequence));
             foreach (var (d, _, _) in _sorted)
             {

@@ -10,6 +10,7 @@ public sealed class SkiaBackend : IRenderBackend, IDisposable
     private readonly SKCanvas _canvas;
     private readonly SKPaint _imagePaint = new() { IsAntialias = true };
     private readonly SKPaint _fillPaint = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    private bool _clipped;
 
     public SkiaBackend(int width, int height)
     {
@@ -23,6 +24,7 @@ public sealed class SkiaBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(Color clear)
     {
+        ClearClip();
         _canvas.ResetMatrix();
         _canvas.Clear(ToSk(clear));
     }
@@ -51,7 +53,27 @@ public sealed class SkiaBackend : IRenderBackend, IDisposable
         _canvas.DrawPath(path, _fillPaint);
     }
 
-    public void EndFrame() => _canvas.Flush();
+    public void SetClip(Vector2 min, Vector2 max)
+    {
+        ClearClip();
+        _canvas.Save();
+        _canvas.ResetMatrix();
+        _canvas.ClipRect(new SKRect(min.X, min.Y, max.X, max.Y), SKClipOperation.Intersect, true);
+        _clipped = true;
+    }
+
+    public void ClearClip()
+    {
+        if (!_clipped) return;
+        _canvas.Restore();
+        _clipped = false;
+    }
+
+    public void EndFrame()
+    {
+        ClearClip();
+        _canvas.Flush();
+    }
 
     public void SavePng(string path)
     {
