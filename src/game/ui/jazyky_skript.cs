@@ -1,0 +1,207 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// On a text label: translates it from its English text into the current language and picks the language's
+/// font. On the language selector (an object with "jazyky_btns" and "jazyky_hlavny_btn"): loads and stores
+/// the chosen language and shows its button.
+/// </summary>
+public sealed class jazyky_skript : Behaviour
+{
+    public static jazyky jazyk = jazyky.english;
+    public static int stlpec_jazyku;
+    public static string? csvFile;
+    public static string[,] tabulka = new string[0, 0];
+    public static int pocet_riadkov;
+    /// <summary>The look of the second font's labels and of shadowless labels (no outline), as the selector sets them.</summary>
+    public static material_textu mat_noshadow = new("noshadow", 0f);
+    public static material_textu mat_noshadow_en = new("noshadow_en", 0f);
+
+    public bool iba_nastavit_font;
+    public bool naprekladat_RTL;
+    /// <summary>The label's material as placed in the scene; names containing "noshadow" or "PUS Material" matter.</summary>
+    public string material = "";
+    public TextLanguage Font1 = TextLanguage.English;
+    public material_textu? mat1;
+    public string e_text = "";
+    public jazyky jazyk_zaloha = jazyky.english;
+    public int cislo;
+    public const char lineSeperater = '\n';
+    public const char fieldSeperator = '\t';
+    public int pocet_stlpcov;
+    public GameObject? jazyky_btns;
+    public GameObject? jazyky_hlavny_btn;
+
+    private bool je_selektor;
+
+    public override void Awake()
+    {
+        if (csvFile is null) nacitaj_preklad();
+    }
+
+    public override void Start()
+    {
+        jazyky_btns = Transform.Find("jazyky_btns")?.GameObject;
+        je_selektor = jazyky_btns is not null;
+        if (je_selektor)
+        {
+            jazyky_hlavny_btn = Transform.Find("jazyky_hlavny_btn")?.GameObject;
+            nacitaj_jazyk();
+            nastav_hlavny_btn();
+            return;
+        }
+        var label = GetComponent<Label>();
+        var world = GetComponent<WorldText>();
+        e_text = label?.Text ?? world?.Text ?? "";
+        Font1 = label?.Language ?? world?.Language ?? TextLanguage.English;
+        mat1 = new material_textu(material, label?.OutlineWidth ?? world?.OutlineWidth ?? 0f);
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.L)) krok_jazyka(1);
+        if (Input.GetKeyDown(Key.K)) krok_jazyka(-1);
+        if (jazyk != jazyk_zaloha) preloz();
+        jazyk_zaloha = jazyk;
+    }
+
+    private void krok_jazyka(int smer)
+    {
+        cislo = (cislo + smer + 15) % 15;
+        jazyk = preklad_tabulka.jazyk_stlpca(cislo);
+        uloz_jazyk();
+        if (je_selektor) nastav_hlavny_btn();
+    }
+
+    /// <summary>Loads and splits the table once per process.</summary>
+    public static void nacitaj_preklad()
+    {
+        Log.Info("nacitavam preklad..............................................");
+        try { csvFile = File.ReadAllText(preklad_tabulka.cesta); }
+        catch (IOException e)
+        {
+            Log.Error($"The translation table cannot be read: {e.Message}");
+            csvFile = "";
+        }
+        pocet_riadkov = preklad_tabulka.rozdel(csvFile, out tabulka);
+    }
+
+    /// <summary>Takes the label's current text as its English source, then translates it.</summary>
+    public void preloz2()
+    {
+        e_text = GetComponent<Label>()?.Text ?? GetComponent<WorldText>()?.Text ?? e_text;
+        preloz();
+    }
+
+    public void preloz()
+    {
+        if (je_selektor) return;
+        stlpec_jazyku = preklad_tabulka.stlpec(jazyk);
+        var label = GetComponent<Label>();
+        var world = GetComponent<WorldText>();
+        nastav_font(label, world);
+        if (iba_nastavit_font) return;
+
+        bool najdeny = false;
+        var kluc = preklad_tabulka.regex(e_text);
+        bool rtl = preklad_tabulka.je_rtl(stlpec_jazyku);
+        for (int r = 0; r <= pocet_riadkov - 2; r++)
+        {
+            if (preklad_tabulka.regex(tabulka[0, r]) != kluc) continue;
+            najdeny = true;
+            if (naprekladat_RTL && rtl)
+            {
+                nastav_text(label, world, e_text);
+                continue;
+            }
+            nastav_text(label, world, tabulka[stlpec_jazyku, r]);
+            if (label is not null) label.RightToLeft = rtl;
+        }
+        if (!najdeny && !e_text.Contains("_txt"))
+            Log.Warning("<color=red>TEXT NENAJDENY! - gameobject:  </color>" + Name + "          parent:  " + (Transform.Parent?.GameObject.Name ?? "") + "        text:" + e_text);
+    }
+
+    /// <summary>The English text stays as the label had it (with its own line breaks); other columns come from the table.</summary>
+    private void nastav_text(Label? label, WorldText? world, string text)
+    {
+        if (stlpec_jazyku == 0) text = e_text;
+        if (label is not null) label.Text = text;
+        if (world is not null) world.Text = text;
+    }
+
+    private void nastav_font(Label? label, WorldText? world)
+    {
+        material_textu mat;
+        TextLanguage font;
+        if (stlpec_jazyku <= 6)
+        {
+            font = Font1;
+            mat = material.Contains("noshadow") ? mat_noshadow_en : mat1 ?? new material_textu(material, 0f);
+        }
+        else
+        {
+            font = preklad_tabulka.pismo_stlpca(stlpec_jazyku);
+            mat = !material.Contains("PUS Material") && !material.Contains("noshadow") ? mat1 ?? new material_textu(material, 0f) : mat_noshadow;
+        }
+        aktualny_material = mat;
+        if (label is not null) { label.Language = font; label.OutlineWidth = mat.obrys; }
+        if (world is not null) { world.Language = font; world.OutlineWidth = mat.obrys; }
+    }
+
+    /// <summary>The material the label shows now.</summary>
+    public material_textu? aktualny_material { get; private set; }
+
+    public void nacitaj_jazyk()
+    {
+        var prefs = Engine.Current.Prefs;
+        if (!prefs.HasKey(prefs_kluce.jazyk))
+        {
+            jazyk = jazyky.english;
+            uloz_jazyk();
+        }
+        var hodnota = prefs.GetString(prefs_kluce.jazyk);
+        Log.Info("jaz:" + hodnota);
+        if (Enum.TryParse<jazyky>(hodnota, ignoreCase: false, out var j) && Enum.IsDefined(j) && j.ToString() == hodnota) jazyk = j;
+    }
+
+    public static void uloz_jazyk()
+    {
+        var prefs = Engine.Current.Prefs;
+        prefs.SetString(prefs_kluce.jazyk, jazyk.ToString());
+        prefs.Save();
+    }
+
+    /// <summary>A language button: its name is the language.</summary>
+    public void jazyky_click(GameObject go)
+    {
+        if (Enum.TryParse<jazyky>(go.Name, out var j) && j.ToString() == go.Name) jazyk = j;
+        uloz_jazyk();
+        nastav_hlavny_btn();
+        jazyky_menu_odid();
+    }
+
+    public void jazyky_menu_prid() => jazyky_btns?.SetActive(true);
+    public void jazyky_menu_odid() => jazyky_btns?.SetActive(false);
+
+    public void nastav_hlavny_btn()
+    {
+        if (jazyky_hlavny_btn is null) return;
+        foreach (var child in jazyky_hlavny_btn.Transform.Children)
+        {
+            var n = child.GameObject.Name;
+            if (n is "podklad" or "btn") continue;
+            child.GameObject.SetActive(n == jazyk.ToString());
+        }
+    }
+
+    /// <summary>Back to English, table unloaded, as at process start.</summary>
+    internal static void obnov_predvolene()
+    {
+        jazyk = jazyky.english;
+        stlpec_jazyku = 0;
+        csvFile = null;
+        tabulka = new string[0, 0];
+        pocet_riadkov = 0;
+    }
+}
