@@ -43,7 +43,7 @@ public sealed class moj_btn_skript : Behaviour
 
     public override void OnPointerEnter()
     {
-        if (zvuk_over) ps?.zahraj_shot("button_over");
+        if (zvuk_over) prehravac()?.zahraj_shot("button_over");
         if (zmen_farbu && _image is not null) _image.Color = nova_farba;
         // The depth scale stays as it was: a flat zero would make the button's matrix singular.
         if (zmen_scale) Transform.LocalScale = new Vector3(nova_scale * povodna_scale.X, nova_scale * povodna_scale.Y, _povodna_z);
@@ -53,8 +53,15 @@ public sealed class moj_btn_skript : Behaviour
 
     public override void OnPointerClick()
     {
-        if (zvuk_click) ps?.zahraj_shot("button_click");
+        if (zvuk_click) prehravac()?.zahraj_shot("button_click");
         obnov();
+    }
+
+    /// <summary>A button kept across scenes (the sponsor screen) takes the sound player of the scene it is in now.</summary>
+    private PlaySound? prehravac()
+    {
+        if (!ps) ps = GameObject.Find("Canvas/gramec")?.GetComponent<PlaySound>();
+        return ps;
     }
 
     private void obnov()
