@@ -54,19 +54,24 @@ public class AudioSwitchTests
         Assert.True(env.Find<prepni_button>("Canvas/music_toggle").zapnuty);
     }
 
-    [Fact]
-    public void A_new_scene_drops_the_tweens_of_the_last_one_but_keeps_the_records_timers()
+    [Theory]
+    [InlineData("fresh_scene", false)]
+    [InlineData("scene_created", true)]
+    public void Audio_settings_clear_the_running_tweens_except_in_scene_created_and_keep_the_records_timers(string scene, bool kept)
     {
         using var env = new StartupEnv();
-        env.Engine.Scenes.LoadSceneNow("GDPR");
-        var leftover = new GameObject("leftover");
-        var timer = new object();
         bool sceneTweenRan = false, timerRan = false;
-        Tweens.DelayedCall(leftover, 0.5f, () => sceneTweenRan = true);
+        var timer = new object();
+        env.Engine.Scenes.Register(scene, () =>
+        {
+            Tweens.DelayedCall(new GameObject("early"), 0.5f, () => sceneTweenRan = true);
+            new GameObject("player_prefs").AddComponent<player_prefs>();
+        });
+        env.Engine.Scenes.LoadSceneNow("GDPR");
         Tweens.DelayedCall(timer, 0.5f, () => timerRan = true);
-        env.Engine.Scenes.LoadSceneNow("ads_start");
+        env.Engine.Scenes.LoadSceneNow(scene);
         env.Frames(40);
-        Assert.False(sceneTweenRan);
+        Assert.Equal(kept, sceneTweenRan);
         Assert.True(timerRan);
     }
 }
