@@ -20,8 +20,8 @@ public static class GdprScena
         var p = panel.Transform;
         var banner = UiFactory.Picture(p, "banner", SpriteLibrary.Get("ui/banner_orange"), new Vector2(860, 170), new Vector2(0, 400));
         ScenaKit.Text(banner.Transform, "titulok", "privacy settings", new Vector2(700, 110), 72, new Vector2(0, 10));
-        ScenaKit.Text(p, "text1", "Your progress, coins and settings are stored only on this device.", new Vector2(1120, 170), 54, new Vector2(0, 190));
-        ScenaKit.Text(p, "text2", "With your consent, our ad partner may show you personalised ads.", new Vector2(1120, 170), 54, new Vector2(0, 10));
+        ScenaKit.Text(p, "text1", "Your progress and settings are stored only on this computer.", new Vector2(1120, 170), 54, new Vector2(0, 190));
+        ScenaKit.Text(p, "text2", "If you agree, the optional sponsor screens may be personalised.", new Vector2(1120, 170), 54, new Vector2(0, 10));
         ScenaKit.Text(p, "otazka", "Do you accept?", new Vector2(1000, 90), 62, new Vector2(0, -140));
         ScenaKit.TextButton(p, "accept_btn", "accept", new Vector2(440, 150), UiStyle.Green, new Vector2(260, -300), gdpr.suhlas_click);
         ScenaKit.TextButton(p, "refuse_btn", "refuse", new Vector2(440, 150), UiStyle.Red, new Vector2(-260, -300), gdpr.nesuhlas_click);
