@@ -53,7 +53,9 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
         if (!ReferenceEquals(texture, _batchTexture) || _quadCount == MaxQuads) { Flush(); _batchTexture = texture; TextureSwitches++; }
         var color = ToXna(tint);
         float iw = 1f / texture.Width, ih = 1f / texture.Height;
-        float u0 = src.X * iw, v0 = src.Y * ih, u1 = (src.X + src.Width) * iw, v1 = (src.Y + src.Height) * ih;
+        // Half a texel in from the slot's edge, so filtering never reaches the transparent padding around it
+        // (pieces of a sliced panel would otherwise show seams where they meet).
+        float u0 = (src.X + 0.5f) * iw, v0 = (src.Y + 0.5f) * ih, u1 = (src.X + src.Width - 0.5f) * iw, v1 = (src.Y + src.Height - 0.5f) * ih;
         var p00 = Vector2.Transform(new Vector2(0, 0), m);
         var p10 = Vector2.Transform(new Vector2(image.Width, 0), m);
         var p01 = Vector2.Transform(new Vector2(0, image.Height), m);
