@@ -56,6 +56,7 @@ public static class StageScene
         var view = camera.AddComponent<Camera>();
         view.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(0, 2.5f, -10);
+        hra_scena.Postav(view);
         var backdrop = Templates.Spawn(PozadieTemplate.Name);
         if (backdrop is null) Log.Error("The backdrop template is missing.");
         return new LevelFrame(view, new GameObject(Prvky), backdrop);
