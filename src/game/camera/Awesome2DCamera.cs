@@ -7,7 +7,7 @@ namespace Stuntflip.Game;
 /// The level camera. Follow mode tracks the torso along x and y within the level's left and right limits, with a
 /// facing lead, offsets and shake; framing mode (<see cref="velky_zoom"/>) keeps the head and the flag point in view.
 /// </summary>
-public sealed class Awesome2DCamera : Behaviour
+public sealed class Awesome2DCamera : Behaviour, IHraciaKamera
 {
     public bool velky_zoom;
     public Camera? cam;
@@ -175,6 +175,15 @@ public sealed class Awesome2DCamera : Behaviour
         size = MathF.Min(size, _game.failed_vybehlo ? maximumOrthographicSize : 9999f);
         cam.OrthographicSize = size;
     }
+
+    /// <summary>Shake for <paramref name="trvanie"/> seconds with radius <paramref name="sila"/> (the menu's `zemetrasenie`).</summary>
+    public void zatras(float trvanie, float sila)
+    {
+        shakeDuration = trvanie;
+        shakeAmount = sila;
+    }
+
+    public void posun_a_zoom(Vector3 offset, float velkost, float cas) => tween_offset(offset, velkost, cas);
 
     /// <summary>Tweens the four extra framing margins (the padding triggers).</summary>
     public void tween_padding(float top, float bottom, float left, float right, float cas)

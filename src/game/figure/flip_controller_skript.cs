@@ -96,6 +96,12 @@ public sealed class flip_controller_skript : Behaviour
         torso2 = trans.Transform.Find("torso")?.GameObject;
         torso = torso2;
 
+        // what the play controller asks of the figure
+        var ja = this;
+        _game.vypni_tutorial = () => { tutorial = false; tutorial_zablokovany = true; };
+        _game.poloha_figurky = () => ja ? ja.poloha : -1;
+        vysledok_pokusu.citaj = () => (pocet_flipov, kvalita_flipu, body_za_flip);
+
         max_angular = max_spin(_menu.typ, _menu.pocet_boost_flip > 0 && _game.flip_speed_switch);
         if (je_to_menu()) return;
         var hud = flip_hud.Zabezpec();
@@ -137,6 +143,9 @@ public sealed class flip_controller_skript : Behaviour
 
     /// <summary>A stage scene or the editor's test level: scenes with a flag to land at.</summary>
     public static bool je_level_scena() => _moje.levelka_podla_sceny() > 0 || Engine.Current.Scenes.ActiveSceneName == "test_level";
+
+    /// <summary>The level play controller on the main camera.</summary>
+    private static _game? hra() => Camera.Main?.GameObject.GetComponent<_game>() ?? GameObject.FindObjectOfType<_game>();
 
     public static bool je_to_menu() => Engine.Current.Scenes.ActiveSceneName == "_menu";
 
@@ -266,7 +275,7 @@ public sealed class flip_controller_skript : Behaviour
     {
         if (tutorial) Time.TimeScale = _game.original_timescale;
         if (slow_motion_pre_tento_level && !tutorial && _game.slow_motion_switch) slow_motion(true);
-        _game.odcitaj_boost();
+        hra()?.odcitaj_boost();
         poloha = 3;
         drag_na(torso2, 0f, 0f);
         drag_na(front_foot, 0f, 0f);
@@ -425,8 +434,8 @@ public sealed class flip_controller_skript : Behaviour
         kvalita_flipu = (float)(Math.Round(body_za_vzd * 100.0 * 100.0, MidpointRounding.ToEven) / 100.0);
         body_za_flip = kvalita_flipu * vzd_y_vlajka_na_zac * 10f;
         // accuracy above 0.2 is d below 4; decided on d so that float rounding of 1 − d / 5 cannot move the edge
-        if (d < 4f) _game.zavolaj_well_done();
-        else _game.failed_prid("TOO FAR!");
+        if (d < 4f) hra()?.zavolaj_well_done();
+        else hra()?.failed_prid("TOO FAR!");
     }
 
     private static void zamkni_nohu(GameObject? noha)
@@ -468,7 +477,7 @@ public sealed class flip_controller_skript : Behaviour
     public void odpadni()
     {
         if (poloha == 6 || odpadnuty) return;
-        _game.failed_prid("");
+        hra()?.failed_prid("");
         Tweens.DelayedCall(GameObject, 1.4f, () => slow_motion(false));
         foreach (var noha in new[] { front_foot, back_foot })
         {

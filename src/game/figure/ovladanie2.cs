@@ -29,8 +29,9 @@ public sealed class ovladanie2 : Behaviour
     /// <summary>Whether a collider lies under the pointer (a zero-length ray at the pointer's world point).</summary>
     public static bool raycast_hit()
     {
-        // a press on an interface widget belongs to the widget, never to the figure
-        if (Input.PointerOverInterface) return false;
+        // a press on a button of the interface belongs to the button, never to the figure
+        // (plain pictures such as the fade-in cover do not take it)
+        if (Interface.HoveredObject is not null) return false;
         var cam = Camera.Main;
         if (cam is null) return false;
         var p = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));

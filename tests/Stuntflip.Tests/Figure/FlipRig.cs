@@ -42,6 +42,7 @@ internal sealed class FlipRig : IDisposable
         Engine = new Engine(new EngineOptions { DataFolder = _data, Input = Hand });
         Engine.Scenes.Register(scene, () => Build(flag ?? new Vector3(5, 0, 0)));
         Engine.Scenes.LoadSceneNow(scene);
+        Time.TimeScale = _game.original_timescale; // play speed, as play is entered
     }
 
     public static void Reset()
@@ -51,8 +52,7 @@ internal sealed class FlipRig : IDisposable
         flip_controller_skript.obnov_predvolene();
         move_controller_script.obnov_predvolene();
         _game.well_done_vybehlo = _game.failed_vybehlo = _game.ovladanie_zakazane = false;
-        _game.cas_hry = 0f;
-        _game.posledny_failed_text = "";
+        _game.obnov_predvolene();
         _menu.hra_ulozena = true;
         _menu.hrana_levelka = 7;
         vytvor_panka_skript.smer_dolava = false;
@@ -61,9 +61,13 @@ internal sealed class FlipRig : IDisposable
 
     private void Build(Vector3 flagAt)
     {
+        // the play controller prepares a reload of the scene in the background: the test keeps the first build
+        bool first = Flip is null;
+        var keep = (Torso, FrontFoot, BackFoot, Head, Arm, Flag, Flip, Move);
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         var view = camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);
+        LevelInterface.Build(camera.AddComponent<_game>(), false);
         hra_scena.Postav(view);
         var prvky = new GameObject("prvky");
         Flag = new GameObject("vlajka", prvky.Transform);
@@ -78,6 +82,7 @@ internal sealed class FlipRig : IDisposable
         BackFoot = Part(root, "back_foot_r", new Vector3(-0.2f, 0.1f, 0));
         Flip = root.AddComponent<flip_controller_skript>();
         Move = root.AddComponent<move_controller_script>();
+        if (!first) (Torso, FrontFoot, BackFoot, Head, Arm, Flag, Flip, Move) = keep;
     }
 
     private static GameObject Part(GameObject root, string name, Vector3 at)
@@ -109,11 +114,13 @@ internal sealed class FlipRig : IDisposable
     public void FootTilt(float degrees) => FrontFoot.Transform.EulerAngles = new Vector3(0, 0, degrees);
     public void Touch(GameObject part, bool on) => part.GetComponent<dotyk_koncatina>()!.dotyk = on;
 
-    /// <summary>Crouch, jump, tuck: phase 4 with the pointer held and play time past the landing guard.</summary>
-    public void ToTuck()
+    /// <summary>The failure panel's caption.</summary>
+    public string Caption => GameObject.Find("Canvas/failed/napis_txt", true)!.GetComponent<Label>()!.Text;
+
+    /// <summary>Crouch, jump, tuck: phase 4 with the pointer held, after <paramref name="wait"/> frames of standing (two seconds of play guard landings).</summary>
+    public void ToTuck(int wait = 130)
     {
-        Frame();
-        _game.cas_hry = 10f;
+        Frame(wait);
         Press();
         Frame(5);
         Release();

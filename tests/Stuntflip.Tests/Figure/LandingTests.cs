@@ -31,7 +31,7 @@ public sealed class LandingTests
         Assert.Equal(6, rig.Flip.poloha);
         Assert.Equal(won, _game.well_done_vybehlo);
         Assert.Equal(!won, _game.failed_vybehlo);
-        if (!won) Assert.Equal("TOO FAR!", _game.posledny_failed_text);
+        Assert.Equal(won ? "" : "TOO FAR!", won ? "" : rig.Caption);
         Assert.Equal(quality, flip_controller_skript.kvalita_flipu, 3);
         // the start height above the flag is 0.1: the foot stood 0.1 above it
         Assert.Equal(0.1f, flip_controller_skript.vzd_y_vlajka_na_zac, 4);
@@ -64,7 +64,7 @@ public sealed class LandingTests
             rig.Touch(rig.FrontFoot, true);
             rig.Release();
             Assert.True(_game.failed_vybehlo);
-            Assert.Equal("TOO FAR!", _game.posledny_failed_text);
+            Assert.Equal("TOO FAR!", rig.Caption);
             Assert.Equal(0f, flip_controller_skript.kvalita_flipu);
         }
     }
@@ -126,8 +126,7 @@ public sealed class LandingTests
     public void Without_a_tuck_the_figure_stays_in_the_jump_on_its_feet()
     {
         using var rig = new FlipRig();
-        rig.Frame();
-        _game.cas_hry = 10f;
+        rig.Frame(130);
         rig.Press();
         rig.Release();
         Assert.Equal(3, rig.Flip.poloha);
@@ -141,12 +140,12 @@ public sealed class LandingTests
     public void Landings_come_only_after_two_seconds_of_play()
     {
         using var rig = new FlipRig();
-        rig.ToTuck();
-        _game.cas_hry = 1.9f;
+        rig.ToTuck(wait: 60);
         rig.Touch(rig.FrontFoot, true);
         rig.Release();
+        Assert.True(_game.cas_hry < 2f);
         Assert.Equal(5, rig.Flip.poloha);
-        _game.cas_hry = 2f;
+        while (_game.cas_hry < 2f) { Assert.Equal(5, rig.Flip.poloha); rig.Frame(); }
         rig.Frame();
         Assert.Equal(6, rig.Flip.poloha);
     }
@@ -176,6 +175,7 @@ public sealed class LandingTests
     {
         using var rig = new FlipRig();
         rig.ToTuck();
+        string caption = rig.Caption;
         var hj = rig.Arm.AddComponent<HingeJoint>();
         hj.Spring = new JointSpring { Spring = 600, Damper = 40, TargetPosition = 12 };
         var follower = rig.Arm.AddComponent<HingeJointTarget>();
@@ -184,7 +184,8 @@ public sealed class LandingTests
         Assert.Equal(0, rig.Flip.poloha);
         Assert.True(flip_controller_skript.odpadnuty);
         Assert.True(_game.failed_vybehlo);
-        Assert.Equal("", _game.posledny_failed_text);
+        Assert.Equal(caption, rig.Caption); // an empty reason keeps the panel's own caption
+        Assert.NotEqual("TOO FAR!", caption);
         Assert.Equal((0f, 0f, 12f), (hj.Spring.Spring, hj.Spring.Damper, hj.Spring.TargetPosition));
         Assert.False(follower.Enabled);
         Assert.Equal(0.2f, rig.Arm.GetComponent<Rigidbody>()!.Drag);
