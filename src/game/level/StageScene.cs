@@ -46,6 +46,7 @@ public static class StageScene
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
         SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
+        vytvor_panka_skript.Pridaj();
     }
 
     /// <summary>The parts every level scene shares: sorting layers, camera, backdrop and an empty "prvky".</summary>
