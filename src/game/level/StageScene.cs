@@ -47,6 +47,7 @@ public static class StageScene
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
         SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
+        vytvor_panka_skript.Pridaj();
     }
 
     /// <summary>
