@@ -7,12 +7,13 @@ namespace Stuntflip.Game;
 /// The level camera. Follow mode tracks the torso along x and y within the level's left and right limits, with a
 /// facing lead, offsets and shake; framing mode (<see cref="velky_zoom"/>) keeps the head and the flag point in view.
 /// </summary>
-public sealed class Awesome2DCamera : Behaviour, IHraciaKamera
+public sealed class Awesome2DCamera : Behaviour, IHraciaKamera, IKameraPanka
 {
     public bool velky_zoom;
     public Camera? cam;
     public float velkost;
-    public GameObject? target, target_zaloha;
+    public GameObject? target { get; set; }
+    public GameObject? target_zaloha;
     public List<GameObject> targets = new();
     public float offset_x, offset_y, offset_z;
     public float bike_vec_x, bike_vec_y, bike_vec_z;
@@ -21,7 +22,8 @@ public sealed class Awesome2DCamera : Behaviour, IHraciaKamera
     public float rychlost_svengu = 1f, rychlost_svengu_zaloha = 1f;
     public float interpVelocity;
     public float targetPos_x, targetPos_y, targetPos_z;
-    public float border_left = -999999f, border_right = 999999f;
+    public float border_left { get; set; } = -999999f;
+    public float border_right { get; set; } = 999999f;
     public float border_right_zaloha = 999999f;
     public float minX, maxX;
     public float shakeDuration;

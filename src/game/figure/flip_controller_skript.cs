@@ -467,7 +467,7 @@ public sealed class flip_controller_skript : Behaviour
 
     private void cekuj_hlavu()
     {
-        if (hlava is null || !hlava.CompareTag("ud") || front_foot is null || vlajka is null) return;
+        if (hlava?.GetComponent<napatie_skript>() is not { mimo_tela: true } || front_foot is null || vlajka is null) return;
         if (MathF.Abs(front_foot.Transform.Position.X - vlajka.Transform.Position.X) <= 15f) return;
         if (hlava.GetComponent<Rigidbody>() is { } rb)
             rb.Constraints |= RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;

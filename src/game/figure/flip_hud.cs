@@ -39,6 +39,7 @@ public static class flip_hud
         e.StartSpeed = new FloatRange(1500f, 2400f);
         e.StartSize = new FloatRange(160f, 320f);
         e.PlayOnAwake = false;
+        e.Stop(true);
         return e;
     }
 }
