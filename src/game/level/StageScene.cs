@@ -33,7 +33,7 @@ public static class StageScene
         for (int stage = 1; stage <= Stages; stage++)
         {
             int s = stage;
-            scenes.Register(SceneName(s), () => Build(SceneName(s)));
+            scenes.Register(SceneName(s), () => { Build(SceneName(s)); vytvor_panka_skript.Pridaj(); });
         }
         scenes.Register(TestLevelScene.Name, TestLevelScene.Build);
     }
@@ -46,7 +46,6 @@ public static class StageScene
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
         SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
-        vytvor_panka_skript.Pridaj();
     }
 
     /// <summary>The parts every level scene shares: sorting layers, camera, backdrop and an empty "prvky".</summary>
