@@ -45,7 +45,7 @@ public static class PankoRig
     // Take-off: stretched, arms thrown up, toes pointing.
     public static readonly Poza Vystreta = new(-5, 160, 10, 0, 8, -4, -25);
     // Tuck: knees to the chest, arms around the shins, chin down; the limits stop it a little short.
-    public static readonly Poza Skrcena = new(-25, 75, 120, 20, 125, -155, -20);
+    public static readonly Poza Skrcena = new(-25, 40, 65, 20, 125, -155, -20);
     // Opened out for landing: legs a little forward, arms up and out.
     public static readonly Poza Otvorena = new(5, 125, 20, 0, 35, -25, -5);
     // Landing: the knees give, then straighten halfway.

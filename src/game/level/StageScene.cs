@@ -34,7 +34,7 @@ public static class StageScene
         for (int stage = 1; stage <= Stages; stage++)
         {
             int s = stage;
-            scenes.Register(SceneName(s), () => Build(SceneName(s)));
+            scenes.Register(SceneName(s), () => { Build(SceneName(s)); vytvor_panka_skript.Pridaj(); });
         }
         scenes.Register(TestLevelScene.Name, TestLevelScene.Build);
     }
@@ -47,7 +47,6 @@ public static class StageScene
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
         SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
-        vytvor_panka_skript.Pridaj();
     }
 
     /// <summary>
