@@ -14,7 +14,7 @@ public static class hra_scena
     public static void Postav(Camera camera)
     {
         camera.OrthographicSize = zakladna_velkost;
-        camera.GameObject.AddComponent<Awesome2DCamera>().facing_offset = 2f;
+        camera.GameObject.AddComponent<Awesome2DCamera>().facing_offset = 0.6f;
         ovladanie2.Postav(camera).AddComponent<SwipeManager>();
     }
 }
