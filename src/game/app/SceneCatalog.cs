@@ -11,6 +11,7 @@ public static class SceneCatalog
     {
         GameLayers.Define();
         LevelTemplates.RegisterAll();
+        PankoTemplate.Register();
         engine.Scenes.Register(EngineTestScene.Name, EngineTestScene.Build);
         StageScene.RegisterAll(engine.Scenes);
     }
