@@ -448,6 +448,8 @@ public partial class _game : Behaviour
             if (options_poz is not null) nastav_alfu(options_poz, 0.5f);
             var p = options_menu.Transform.LocalPosition;
             options_menu.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
+            // The audio switches on the panel show the stored settings.
+            GameObject.FindObjectOfType<player_prefs>()?.nastav_tlacidla_zvuku();
         }
         skupiny_tlacidiel(false);
         Tweens.Cancel(_zastavenie_pauzy);

@@ -45,7 +45,7 @@ public class InterfaceScreenshotTests
         using (var pause = Shot(env, "pause"))
         {
             // The blue card in the middle, the world around it dimmed.
-            Assert.True(Near(pause.GetPixel(pause.Width / 2 - 200, pause.Height / 2 + 130), "#2FA3E6", 60), $"pause card: {pause.GetPixel(pause.Width / 2 - 200, pause.Height / 2 + 130)}");
+            Assert.True(Near(pause.GetPixel(pause.Width / 2 + 200, pause.Height / 2 - 130), "#2FA3E6", 60), $"pause card: {pause.GetPixel(pause.Width / 2 + 200, pause.Height / 2 - 130)}");
         }
         game.options_menu_odid();
 
