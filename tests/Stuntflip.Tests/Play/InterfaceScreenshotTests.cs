@@ -40,6 +40,14 @@ public class InterfaceScreenshotTests
             Assert.True(Near(hud.GetPixel(hud.Width - 178, 52), "#FF7A00", 70), $"restart button: {hud.GetPixel(hud.Width - 178, 52)}");
         }
 
+        game.ukaz_napovedu("pogostick is blocked!");
+        env.RunGameSeconds(1f);
+        using (var hint = Shot(env, "hint"))
+        {
+            // The blue ribbon hangs from the top edge in the middle.
+            Assert.True(Near(hint.GetPixel(hint.Width / 2 - 152, 40), "#2FA3E6", 70), $"hint ribbon: {hint.GetPixel(hint.Width / 2 - 152, 40)}");
+        }
+
         game.options_menu_prid();
         env.Step(10);
         using (var pause = Shot(env, "pause"))
