@@ -8,7 +8,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public static class skusobny_skok
 {
-    public sealed record Vysledok(string outcome, int flips, float quality, float points, int frames);
+    /// <summary>The outcome, the jump results and, after a failure, the failure panel's caption.</summary>
+    public sealed record Vysledok(string outcome, int flips, float quality, float points, int frames, string caption = "");
 
     /// <summary>A press at <paramref name="stlac"/> and a release at <paramref name="pusti"/> frames, in pairs, at the screen's middle.</summary>
     public static List<InputEvent> Udalosti(params int[] stlac_pusti)
@@ -60,7 +61,8 @@ public static class skusobny_skok
                 if (koniec is int k && f >= k + 5) break;
             }
             string outcome = _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none";
-            return new Vysledok(outcome, vysledok_pokusu.pocet_flipov, vysledok_pokusu.kvalita_flipu, vysledok_pokusu.body_za_flip, koniec ?? f);
+            string caption = _game.failed_vybehlo ? GameObject.Find("Canvas/failed/napis_txt", true)?.GetComponent<Label>()?.Text ?? "" : "";
+            return new Vysledok(outcome, vysledok_pokusu.pocet_flipov, vysledok_pokusu.kvalita_flipu, vysledok_pokusu.body_za_flip, koniec ?? f, caption);
         }
         finally
         {
