@@ -498,10 +498,5 @@ public partial class _game : Behaviour
     }
 
     /// <summary>Touch input for the figure on or off: the touch area "ovladanie" takes presses only while its collider is on.</summary>
-    private static void prepni_dotyk(bool zapni)
-    {
-        if (Scenes.ActiveSceneName == scene_mena.menu) return;
-        foreach (var c in GameObject.Find("ovladanie", includeInactive: true)?.GetComponents<Collider>() ?? new List<Collider>())
-            c.Enabled = zapni;
-    }
+    private static void prepni_dotyk(bool zapni) => ovladanie2.zapni_ovladanie(zapni);
 }
