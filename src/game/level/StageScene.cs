@@ -34,7 +34,7 @@ public static class StageScene
         for (int stage = 1; stage <= Stages; stage++)
         {
             int s = stage;
-            scenes.Register(SceneName(s), () => Build(SceneName(s)));
+            scenes.Register(SceneName(s), () => { Build(SceneName(s)); vytvor_panka_skript.Pridaj(); });
         }
         scenes.Register(TestLevelScene.Name, TestLevelScene.Build);
     }
@@ -61,6 +61,7 @@ public static class StageScene
         view.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(0, 2.5f, -10);
         LevelInterface.Build(camera.AddComponent<_game>(), testPlay);
+        hra_scena.Postav(view);
         var backdrop = Templates.Spawn(PozadieTemplate.Name);
         if (backdrop is null) Log.Error("The backdrop template is missing.");
         return new LevelFrame(view, new GameObject(Prvky), backdrop);

@@ -52,6 +52,9 @@ public partial class _game : Behaviour
     public GameObject? prvky;
     public bool options_menu_prislo;
 
+    /// <summary>Leaving has begun (a switch to the prepared copy or the fade to the loading scene): further leaving presses are ignored.</summary>
+    public bool odchod_zacal;
+
     /// <summary>Owns the delayed stop of time after the pause panel opened, so closing it early cancels the stop.</summary>
     private readonly object _zastavenie_pauzy = new();
 
@@ -82,10 +85,13 @@ public partial class _game : Behaviour
     public static bool parna_levelka() => (_moje.levelka_podla_sceny() & 1) == 1;
 
     /// <summary>
-    /// The sub-level being played: the one the figure spawner builds for `hrana_levelka`. The only place the
-    /// controller reads it; the spawner's `ppp` takes over here once it exists.
+    /// The sub-level being played, the only place the game reads it: the one the figure spawner of this scene
+    /// built (`ppp`), or, in a scene without a spawner, the sub-level of `hrana_levelka`.
     /// </summary>
-    public static int podlevelka_hry() => _menu.podlevelka(_menu.hrana_levelka);
+    public static int podlevelka_hry() =>
+        Engine.HasCurrent && GameObject.FindObjectOfType<vytvor_panka_skript>() is not null
+            ? vytvor_panka_skript.ppp
+            : _menu.podlevelka(_menu.hrana_levelka);
 
     /// <summary>The attempt is over, won or lost.</summary>
     public static bool pokus_skoncil => well_done_vybehlo || failed_vybehlo;
@@ -200,6 +206,7 @@ public partial class _game : Behaviour
     /// <summary>Switches to the prepared copy of this scene (or loads it, when there is none).</summary>
     public void aktivuj_tuto_scenu()
     {
+        odchod_zacal = true;
         var ao = _menu.ao3;
         if (ao is not null && ao.IsValid && !ao.IsCancelled && !ao.IsDone && ao.SceneName == Scenes.ActiveSceneName)
         {
@@ -341,12 +348,14 @@ public partial class _game : Behaviour
 
     public void restart_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         aktivuj_tuto_scenu();
     }
 
     public void continue_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         int p = _menu.hrana_levelka;
         _menu.hrana_levelka = p + 1;
@@ -362,6 +371,7 @@ public partial class _game : Behaviour
 
     public void menu_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         _menu.scena_po_medziscene = scene_mena.menu;
         spusti_nacitanu_scenu();
@@ -369,6 +379,7 @@ public partial class _game : Behaviour
 
     public void hero_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         _menu.ukaz_hned_hero_menu = true;
         _menu.scena_po_medziscene = scene_mena.menu;
@@ -377,6 +388,7 @@ public partial class _game : Behaviour
 
     public void privacy_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         _menu.ukaz_privacy = true;
         _menu.scena_po_medziscene = scene_mena.menu;
@@ -385,6 +397,7 @@ public partial class _game : Behaviour
 
     public void editor_btn_click()
     {
+        if (odchod_zacal) return;
         _menu.scena_po_medziscene = scene_mena.level_editor;
         spusti_nacitanu_scenu();
     }
@@ -419,6 +432,7 @@ public partial class _game : Behaviour
     /// </summary>
     public void spusti_nacitanu_scenu()
     {
+        odchod_zacal = true;
         _menu.ao3?.Cancel();
         _menu.ao3 = null;
         if (zakrytie is null)
@@ -445,6 +459,8 @@ public partial class _game : Behaviour
             if (options_poz is not null) nastav_alfu(options_poz, 0.5f);
             var p = options_menu.Transform.LocalPosition;
             options_menu.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
+            // The audio switches on the panel show the stored settings.
+            GameObject.FindObjectOfType<player_prefs>()?.nastav_tlacidla_zvuku();
         }
         skupiny_tlacidiel(false);
         Tweens.Cancel(_zastavenie_pauzy);
@@ -482,10 +498,5 @@ public partial class _game : Behaviour
     }
 
     /// <summary>Touch input for the figure on or off: the touch area "ovladanie" takes presses only while its collider is on.</summary>
-    private static void prepni_dotyk(bool zapni)
-    {
-        if (Scenes.ActiveSceneName == scene_mena.menu) return;
-        foreach (var c in GameObject.Find("ovladanie", includeInactive: true)?.GetComponents<Collider>() ?? new List<Collider>())
-            c.Enabled = zapni;
-    }
+    private static void prepni_dotyk(bool zapni) => ovladanie2.zapni_ovladanie(zapni);
 }

@@ -10,10 +10,17 @@ public sealed class LevelEnv : IDisposable
     public readonly List<string> Errors = new();
     private readonly string _data = Directory.CreateTempSubdirectory("levels-").FullName;
 
-    public LevelEnv()
+    /// <param name="layoutOnly">Stage scenes hold only their layout, as laid out (no figure placed in them).</param>
+    public LevelEnv(bool layoutOnly = true)
     {
         Engine = new Engine(new EngineOptions { DataFolder = _data });
         SceneCatalog.RegisterAll(Engine);
+        if (layoutOnly)
+            for (int stage = 1; stage <= StageScene.Stages; stage++)
+            {
+                var name = StageScene.SceneName(stage);
+                Engine.Scenes.Register(name, () => StageScene.Build(name));
+            }
         Log.Message += OnLog;
     }
 

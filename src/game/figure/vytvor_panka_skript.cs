@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>What the figure spawner needs of the game camera's framing component on the main camera.</summary>
+public interface IKameraPanka
+{
+    GameObject? target { get; set; }
+    float border_left { get; set; }
+    float border_right { get; set; }
+    void Start2();
+}
+
+/// <summary>
+/// One per stage scene. At creation it picks the sub-level, puts the figure "panko" on that sub-level's start
+/// outline, keeps that sub-level's flag and nearest camera limits, and hides the rest. A level that lacks the
+/// outline or a limit on either side cannot start; it says so in the level.
+/// </summary>
+public sealed class vytvor_panka_skript : Behaviour
+{
+    public const string NazovObjektu = "vytvor_panka";
+    public const string Chyba = "this level cannot be started";
+
+    public GameObject? prvky;
+    public GameObject? obrys_panka;
+    public GameObject? nearest_left_border, nearest_right_border, nearest_right_vlajka;
+    public int nutena_podlevelka;
+
+    public static int ppp;
+    public static bool smer_dolava = true;
+
+    /// <summary>The figure placed by <see cref="vytvor"/>.</summary>
+    [NotCloned] public GameObject? panko;
+    /// <summary>Why the level cannot start, when it cannot.</summary>
+    [NotCloned] public string? problem;
+
+    /// <summary>Adds the spawner to the scene being built.</summary>
+    public static vytvor_panka_skript Pridaj(int nutena = 0)
+    {
+        var s = new GameObject(NazovObjektu).AddComponent<vytvor_panka_skript>();
+        s.nutena_podlevelka = nutena;
+        return s;
+    }
+
+    public override void Awake()
+    {
+        vytvor();
+        if (obrys_panka is null) return;
+        vyber_hranice_a_vlajku();
+        if (prvky is not null)
+            foreach (var c in prvky.Transform.Children.ToArray())
+                if (c.GameObject.Name.Contains("panko_obrys0", StringComparison.Ordinal)) c.GameObject.SetActive(false);
+    }
+
+    /// <summary>The sub-level a level plays, or the forced one; 0 and 7 mean 1.</summary>
+    public static int podlevelka_pre(int hrana_levelka, int nutena)
+    {
+        int p = _menu.podlevelka(hrana_levelka);
+        if (nutena != 0) p = nutena;
+        return p is 0 or 7 ? 1 : p;
+    }
+
+    public void vytvor()
+    {
+        prvky = GameObject.Find(StageScene.Prvky);
+        if (nutena_podlevelka != 0) Log.Info("<color=green>NUTENA PODLEVELKA!!!  " + nutena_podlevelka.ToString(CultureInfo.InvariantCulture) + "</color>");
+        ppp = podlevelka_pre(_menu.hrana_levelka, nutena_podlevelka);
+
+        string meno = "panko_obrys0" + ppp.ToString(CultureInfo.InvariantCulture);
+        obrys_panka = prvky?.Transform.Find(meno)?.GameObject ?? GameObject.Find(meno);
+        if (obrys_panka is null)
+        {
+            nemoze_zacat($"there is no start outline \"{meno}\"");
+            return;
+        }
+
+        var odrazko = obrys_panka.Transform.Find("odrazko");
+        if (odrazko is not null) zpriehladni(odrazko);
+
+        if (obrys_panka.Transform.LossyScale.X < 0f)
+        {
+            smer_dolava = false;
+            obrys_panka.Transform.Position += new Vector3(0.5f, 0, 0);
+            if (odrazko is not null) odrazko.Position -= new Vector3(0.5f, 0, 0);
+        }
+        else smer_dolava = true;
+
+        // The pad stays in the level after the outline is hidden.
+        odrazko?.SetParent(null, worldPositionStays: true);
+
+        var at = obrys_panka.Transform.Position;
+        panko = Templates.Spawn(PankoTemplate.Name);
+        if (panko is not null)
+        {
+            panko.Name = PankoTemplate.Name;
+            panko.Transform.Position = new Vector3(at.X, at.Y, 0f);
+            panko.Transform.Rotation = Quaternion.Identity;
+        }
+
+        var kamera = Camera.Main;
+        var framing = kamera?.GameObject.GetComponents<Behaviour>().OfType<IKameraPanka>().FirstOrDefault();
+        if (framing is not null)
+        {
+            framing.target = panko?.Transform.Find("ragdoll_panko/head")?.GameObject;
+            framing.Start2();
+        }
+        else if (kamera is not null && prvky is not null)
+        {
+            // No game camera in this scene: look at the sub-level as it is laid out.
+            SublevelView.Frame(prvky.Transform, kamera, ppp);
+        }
+
+        obrys_panka.SetActive(false);
+    }
+
+    /// <summary>The take-off pad and its children become fully transparent.</summary>
+    private static void zpriehladni(Transform odrazko)
+    {
+        foreach (var t in odrazko.GameObject.GetComponentsInChildren<IColorTarget>(includeInactive: true))
+        {
+            var c = t.Color;
+            t.Color = new Color(c.R, c.G, c.B, 0f);
+        }
+    }
+
+    private void vyber_hranice_a_vlajku()
+    {
+        if (prvky is null || obrys_panka is null) return;
+        float x = obrys_panka.Transform.Position.X;
+        string cislo = ppp.ToString(CultureInfo.InvariantCulture);
+        var kandidati = new List<GameObject>();
+        foreach (var t in prvky.Transform.Children.ToArray())
+        {
+            var c = t.GameObject;
+            float cx = t.Position.X;
+            if (c.Name.Contains("borderciatko", StringComparison.Ordinal))
+            {
+                kandidati.Add(c);
+                if (cx < x && (nearest_left_border is null || x - cx < x - nearest_left_border.Transform.Position.X)) nearest_left_border = c;
+                else if (cx > x && (nearest_right_border is null || cx - x < nearest_right_border.Transform.Position.X - x)) nearest_right_border = c;
+            }
+            if (c.Name.Contains("vlajka", StringComparison.Ordinal))
+            {
+                kandidati.Add(c);
+                var text = t.Find("text");
+                if (text is not null)
+                {
+                    if (text.GameObject.GetComponent<WorldText>()?.Text == cislo) nearest_right_vlajka = c;
+                    text.GameObject.SetActive(false);
+                }
+            }
+        }
+        foreach (var c in kandidati)
+            if (c != nearest_left_border && c != nearest_right_border && c != nearest_right_vlajka) c.SetActive(false);
+
+        var framing = Camera.Main?.GameObject.GetComponents<Behaviour>().OfType<IKameraPanka>().FirstOrDefault();
+        if (framing is not null)
+        {
+            if (nearest_left_border is not null) framing.border_left = nearest_left_border.Transform.Position.X;
+            if (nearest_right_border is not null) framing.border_right = nearest_right_border.Transform.Position.X;
+        }
+
+        if (nearest_left_border is null || nearest_right_border is null)
+            nemoze_zacat($"sub-level {cislo} has no camera limit on the {(nearest_left_border is null ? "left" : "right")}");
+        else if (nearest_right_vlajka is null)
+            nemoze_zacat($"sub-level {cislo} has no flag");
+    }
+
+    /// <summary>Logs the reason and shows the player a sign in the middle of the view.</summary>
+    private void nemoze_zacat(string preco)
+    {
+        problem = preco;
+        Log.Error($"The level cannot start: {preco}.");
+        var kamera = Camera.Main;
+        var at = kamera is null ? Vector3.Zero : kamera.Transform.Position with { Z = 0f };
+        var sign = new GameObject("chyba_levelu");
+        sign.Transform.Position = at;
+        var text = sign.AddComponent<WorldText>();
+        text.Text = Chyba;
+        text.FontSize = 0.6f;
+        text.OutlineWidth = 0.08f;
+        text.Color = new Color(1f, 1f, 1f, 1f);
+        text.OutlineColor = new Color(0.17f, 0.18f, 0.26f, 1f);
+        text.Alignment = HorizontalAlign.Center;
+        text.VerticalAlignment = VerticalAlign.Middle;
+        text.SortingLayerName = GameLayers.Hud;
+        text.SortingOrder = 100;
+        sign.AddComponent<jazyky_skript>().preloz2();
+    }
+}
