@@ -7,7 +7,7 @@ namespace Stuntflip.Tests.Figure;
 /// <summary>A stage scene with the figure in it, the game's statics reset before and after.</summary>
 public sealed class FigureEnv : IDisposable
 {
-    public readonly LevelEnv Level = new();
+    public readonly LevelEnv Level = new(layoutOnly: false);
     public Engine Engine => Level.Engine;
 
     public FigureEnv()
