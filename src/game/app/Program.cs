@@ -24,14 +24,20 @@ public static class Program
                 return CommandLine.UsageExitCode;
             }
         }
-        if (options.Level is not null || options.UntilOutcome)
-            Console.Error.WriteLine("--level and --until-outcome are not available yet; starting the usual scene.");
-
         var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
         GameSounds.Start(engine);
         SceneCatalog.RegisterAll(engine);
         var start = options.Scene ?? SceneCatalog.StartScene;
+        if (options.Level is int level)
+        {
+            // Straight into the level's stage scene with the player's saved progress.
+            _menu.nacitaj_hru();
+            _menu.hrana_levelka = level;
+            start = _menu.nazov_sceny_podla_lev(level);
+            // As the intermediate scene does before a level: play speed and sound on.
+            _game.spusti_hru();
+        }
         if (!engine.Scenes.HasScene(start))
         {
             Console.Error.WriteLine($"There is no scene called \"{start}\". Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
@@ -39,13 +45,15 @@ public static class Program
         }
         engine.Scenes.LoadSceneNow(start);
 
+        var until = options.UntilOutcome ? new UntilOutcome() : null;
         var settings = new HostSettings
         {
             Frames = options.Frames,
+            StopWhen = until is null ? null : until.Done,
             Input = input,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? 0,
-            MaxFrames = options.Headless && options.Frames is null ? 60 * 60 * 10 : int.MaxValue,
+            MaxFrames = options.Headless && options.Frames is null ? UntilOutcome.MaxFrames : int.MaxValue,
         };
         int frames = options.Headless ? HeadlessHost.Run(engine, settings) : RunWindow(engine, settings);
         if (frames < 0) return 1;

@@ -65,6 +65,7 @@ public static class PankoTemplate
         rootBody.Mass = RootMass;
         root.AddComponent<FixedJoint>().ConnectedBody = parts["torso"].GetComponent<Rigidbody>();
         root.AddComponent<nastav_panka_skript>();
+        root.AddComponent<flip_controller_skript>(); root.AddComponent<move_controller_script>();
 
         var rig = PankoRig.Build(panko.Transform);
         foreach (var p in PankoPlan.Parts.Where(p => p.Jointed))

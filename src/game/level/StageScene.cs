@@ -6,7 +6,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// Builds a stage scene ("level001" … "level012"): the main camera, the backdrop, and "prvky" holding the
-/// stage's layout from content/levels. The figure, the play controller and the interface join it elsewhere.
+/// stage's layout from content/levels, the play controller `_game` on the camera and the level interface.
+/// The figure joins it elsewhere.
 /// </summary>
 public static class StageScene
 {
@@ -48,14 +49,19 @@ public static class StageScene
         SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
     }
 
-    /// <summary>The parts every level scene shares: sorting layers, camera, backdrop and an empty "prvky".</summary>
-    public static LevelFrame BuildFrame()
+    /// <summary>
+    /// The parts every level scene shares: sorting layers, the main camera with the play controller, the
+    /// level interface, the backdrop and an empty "prvky".
+    /// </summary>
+    public static LevelFrame BuildFrame(bool testPlay = false)
     {
         GameLayers.Define();
         var camera = new GameObject(CameraName) { Tag = "MainCamera" };
         var view = camera.AddComponent<Camera>();
         view.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(0, 2.5f, -10);
+        LevelInterface.Build(camera.AddComponent<_game>(), testPlay);
+        hra_scena.Postav(view);
         var backdrop = Templates.Spawn(PozadieTemplate.Name);
         if (backdrop is null) Log.Error("The backdrop template is missing.");
         return new LevelFrame(view, new GameObject(Prvky), backdrop);

@@ -12,7 +12,7 @@ public static class TestLevelScene
 
     public static void Build()
     {
-        var prvky = StageScene.BuildFrame().Prvky;
+        var prvky = StageScene.BuildFrame(testPlay: true).Prvky;
         foreach (var p in StageScene.Load(StageScene.LayoutPath(Name), prvky.Transform)) Log.Error(p);
     }
 }

@@ -20,6 +20,12 @@ public sealed class SceneLoadOperation
     public bool IsDone { get; internal set; }
     internal Scene? Built { get; set; }
     public event Action<SceneLoadOperation>? Completed;
+    /// <summary>Dropped before it took over (<see cref="Cancel"/>): it never completes.</summary>
+    public bool IsCancelled { get; internal set; }
+    internal SceneManager? Owner { get; set; }
+
+    /// <summary>Drops a load that has not taken over yet, with the scene it built; later loads go ahead.</summary>
+    public void Cancel() => Owner?.Cancel(this);
 
     internal void Complete()
     {

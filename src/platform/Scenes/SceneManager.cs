@@ -53,7 +53,7 @@ public sealed class SceneManager
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         bool valid = HasScene(name);
-        var op = new SceneLoadOperation(name, valid);
+        var op = new SceneLoadOperation(name, valid) { Owner = this };
         if (valid) _loads.Enqueue(op);
         else Log.Error($"There is no scene called \"{name}\"; staying in \"{ActiveSceneName}\".");
         return op;
@@ -64,6 +64,18 @@ public sealed class SceneManager
     {
         if (!HasScene(name)) { Log.Error($"There is no scene called \"{name}\"."); return; }
         Switch(Build(name));
+    }
+
+    internal void Cancel(SceneLoadOperation op)
+    {
+        if (op.IsDone || op.IsCancelled || !_loads.Contains(op)) return;
+        op.IsCancelled = true;
+        var rest = _loads.Where(o => o != op).ToList();
+        _loads.Clear();
+        foreach (var o in rest) _loads.Enqueue(o);
+        if (op.Built is not null)
+            foreach (var root in op.Built.Roots.ToArray()) _engine.Destroyer.DestroyNow(root);
+        op.Built = null;
     }
 
     internal void EndFrame()

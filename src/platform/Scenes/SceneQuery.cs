@@ -22,6 +22,15 @@ internal static class SceneQuery
                 var found = FindPath(root.Transform, parts, 1, includeInactive);
                 if (found is not null) return found.GameObject;
             }
+            // Not from a root: unless it begins with "/", the path may start at any object of that name
+            // ("Canvas/failed" finds the canvas inside "hlavicka"); roots are tried first.
+            if (nameOrPath[0] == '/') return null;
+            foreach (var go in Walk(includeInactive))
+            {
+                if (go.Name != parts[0] || go.Transform.Parent is null) continue;
+                var found = FindPath(go.Transform, parts, 1, includeInactive);
+                if (found is not null) return found.GameObject;
+            }
             return null;
         }
         foreach (var go in Walk(includeInactive))

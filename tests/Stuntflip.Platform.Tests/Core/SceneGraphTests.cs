@@ -45,6 +45,29 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void A_path_starts_at_a_root_first_then_at_any_object_of_that_name_unless_it_begins_with_a_slash()
+    {
+        var engine = new Engine();
+        var hlavicka = new GameObject("hlavicka");
+        var inner = new GameObject("Canvas", hlavicka.Transform);
+        var innerFailed = new GameObject("failed", inner.Transform);
+        var gramec = new GameObject("gramec", inner.Transform);
+
+        Assert.Same(innerFailed, GameObject.Find("Canvas/failed"));
+        Assert.Same(innerFailed, GameObject.Find("hlavicka/Canvas/failed"));
+        Assert.Null(GameObject.Find("/Canvas/failed"));
+        Assert.Null(GameObject.Find("Canvas/nothing"));
+
+        var root = new GameObject("Canvas");
+        var rootFailed = new GameObject("failed", root.Transform);
+        Assert.Same(rootFailed, GameObject.Find("Canvas/failed"));
+        Assert.Same(gramec, GameObject.Find("Canvas/gramec"));
+        inner.SetActive(false);
+        Assert.Null(GameObject.Find("Canvas/gramec"));
+        Assert.Same(gramec, GameObject.Find("Canvas/gramec", includeInactive: true));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_transform_when_asked()
     {
         var engine = new Engine();

@@ -42,6 +42,33 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_cancelled_held_load_lets_a_later_load_through_and_its_objects_never_run()
+    {
+        var engine = TwoScenes();
+        engine.Scenes.Register("third", () => new GameObject("from-third"));
+        var held = engine.Scenes.LoadSceneAsync("second");
+        held.AllowSceneActivation = false;
+        engine.Frame(1 / 60f);
+        var builtRoot = held.Progress;
+        Assert.Equal(0.9f, builtRoot);
+
+        engine.Scenes.LoadScene("third");
+        engine.Frame(1 / 60f);
+        Assert.Equal("first", engine.Scenes.ActiveSceneName);
+
+        held.Cancel();
+        Assert.True(held.IsCancelled);
+        for (int i = 0; i < 3; i++) engine.Frame(1 / 60f);
+        Assert.Equal("third", engine.Scenes.ActiveSceneName);
+        Assert.False(held.IsDone);
+        held.AllowSceneActivation = true;
+        engine.Frame(1 / 60f);
+        Assert.Equal("third", engine.Scenes.ActiveSceneName);
+        Assert.Null(GameObject.Find("from-second"));
+        Assert.Empty(GameObject.FindObjectsOfType<Recorder>(includeInactive: true));
+    }
+
+    [Fact]
     public void Objects_of_a_held_scene_do_not_run_until_it_is_activated()
     {
         var engine = TwoScenes();

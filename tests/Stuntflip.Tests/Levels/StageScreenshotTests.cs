@@ -20,6 +20,9 @@ public sealed class StageScreenshotTests
         using var env = new LevelEnv();
         var prvky = env.Load(StageScene.SceneName(stage));
         env.Engine.Frame(1f / 60f);
+        // The layout alone: no fade-in cover, no interface over it.
+        GameObject.Find("Canvas_zakrytie")!.SetActive(false);
+        GameObject.Find(LevelInterface.Root)!.SetActive(false);
         Directory.CreateDirectory(Folder);
         for (int n = 1; n <= 6; n++)
         {

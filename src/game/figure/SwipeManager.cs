@@ -1,0 +1,61 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>Turns a drag into one of eight direction codes, or a tap; the code stays global for the scene.</summary>
+public sealed class SwipeManager : Behaviour
+{
+    public static Vector2 fingerStart;
+    public static Vector2 fingerEnd;
+    public static int direction;
+
+    public float minSwipeLength = 200f;
+    public Vector2 currentSwipe;
+
+    public override void Awake() => direction = 0;
+
+    public override void Update() => SwipeDetection();
+
+    public void SwipeDetection()
+    {
+        if (_game.well_done_vybehlo || _game.failed_vybehlo)
+        {
+            direction = 0;
+            return;
+        }
+        var pos = Input.PointerPosition;
+        if (Input.GetPointerDown())
+        {
+            fingerStart = pos;
+            fingerEnd = pos;
+        }
+        if (Input.GetPointer())
+        {
+            fingerEnd = pos;
+            currentSwipe = fingerEnd - fingerStart;
+            if (currentSwipe.Length() < minSwipeLength) direction = 0;
+            else direction = kod(currentSwipe, direction);
+        }
+        if (Input.GetPointerUp()) direction = currentSwipe.Length() < minSwipeLength ? 1 : 0;
+    }
+
+    /// <summary>The code of a swipe long enough to count; on a bound between two sectors the previous code stays.</summary>
+    public static int kod(Vector2 swipe, int predosly)
+    {
+        double a = Math.Atan2(swipe.Y, swipe.X) / Math.PI;
+        const double e = 1.0 / 8.0;
+        // a drag along a bound (within float precision of the pointer) is on it
+        for (int k = -7; k <= 7; k += 2)
+            if (Math.Abs(a - k * e) < 1e-6) return predosly;
+        if (a > 3 * e && a < 5 * e) return 2;
+        if (a > -5 * e && a < -3 * e) return 3;
+        if (a < -7 * e || a > 7 * e) return 4;
+        if (a > -e && a < e) return 7;
+        if (a > e && a < 3 * e) return 8;
+        if (a > 5 * e && a < 7 * e) return 5;
+        if (a > -3 * e && a < -e) return 9;
+        if (a > -7 * e && a < -5 * e) return 6;
+        return predosly;
+    }
+}

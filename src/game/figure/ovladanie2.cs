@@ -1,0 +1,51 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// The touch area "ovladanie": a box collider that follows the main camera and covers its view. A press counts as
+/// play input only where a collider lies under the pointer; the play controller switches the area off behind its menus.
+/// </summary>
+public sealed class ovladanie2 : Behaviour
+{
+    public const string Meno = "ovladanie";
+    /// <summary>The touch area's own layer: it is found by point queries and collides with nothing.</summary>
+    public const int Vrstva = 29;
+
+    /// <summary>Builds the touch area under the scene's main camera.</summary>
+    public static GameObject Postav(Camera camera)
+    {
+        for (int l = 0; l < 32; l++) Physics.IgnoreLayerCollision(Vrstva, l);
+        var go = new GameObject(Meno, camera.Transform) { Layer = Vrstva };
+        go.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(400f, 400f, 1f);
+        go.AddComponent<ovladanie2>();
+        return go;
+    }
+
+    /// <summary>Whether a collider lies under the pointer (a zero-length ray at the pointer's world point).</summary>
+    public static bool raycast_hit()
+    {
+        // a press on a button of the interface belongs to the button, never to the figure
+        // (plain pictures such as the fade-in cover do not take it)
+        if (Interface.HoveredObject is not null) return false;
+        var cam = Camera.Main;
+        if (cam is null) return false;
+        var p = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
+        return Physics.OverlapPoint(new Vector2(p.X, p.Y)) is not null;
+    }
+
+    /// <summary>Switches the touch area on or off (not in the menu).</summary>
+    public static void zapni_ovladanie(bool zap)
+    {
+        if (Engine.Current.Scenes.ActiveSceneName == "_menu") return;
+        var box = GameObject.Find(Meno, true)?.GetComponent<BoxCollider>();
+        if (box is not null) box.Enabled = zap;
+    }
+
+    /// <summary>Whether the touch area exists and is on (the space bar counts only then).</summary>
+    public static bool zapnute() => GameObject.Find(Meno)?.GetComponent<BoxCollider>() is { Enabled: true };
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// The failure panel "failed": a red card with the caption "napis_txt" on its ribbon and a broken star, and
+/// below it the button group "buttons" (restart, menu, hero "hero_btn") that the controller shows at y −377.
+/// Inactive and off screen at x −2400 until the attempt is lost.
+/// </summary>
+public static class FailedPanel
+{
+    public const float SkrytyX = -2400f;
+
+    public static GameObject Build(Transform canvas, _game game)
+    {
+        var panel = UiFactory.Node(canvas, "failed", new Vector2(1200, 900), new Vector2(SkrytyX, 0));
+        UiKit.Panel(panel.Transform, "karta", "panel_red_9s", new Vector2(900, 460), new Vector2(0, 40));
+        UiKit.Picture(panel.Transform, "stuha", "banner_blue", new Vector2(860, 130), new Vector2(0, 250));
+        UiKit.Text(panel.Transform, "napis_txt", "try again", new Vector2(560, 84), 58, new Vector2(0, 256));
+        var star = UiKit.Picture(panel.Transform, "hviezda", "star_big_empty", new Vector2(240), new Vector2(0, 30));
+        star.Transform.LocalEulerAngles = new Vector3(0, 0, -14);
+
+        var buttons = UiFactory.Node(panel.Transform, "buttons", new Vector2(800, 240), new Vector2(0, _game.failed_buttons_y));
+        UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-260, -10), game.menu_btn_click);
+        UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 230, new Vector2(0, 0), game.restart_btn_click);
+        UiKit.RoundButton(buttons.Transform, "hero_btn", "btn_hero", 170, new Vector2(260, -10), game.hero_btn_click);
+
+        panel.SetActive(false);
+        return panel;
+    }
+}

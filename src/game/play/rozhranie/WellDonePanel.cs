@@ -1,0 +1,45 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// The completion panel "well_done": a green card with the verdict ribbon "tit/napis_txt", the three star
+/// slots "tit/hviezdy/pozadie01".."03" (the stars "hviezda01".."03" wait above the screen), the points
+/// "score_txt" and the time "time_txt", and below it the button group "buttons" (continue, restart, menu).
+/// It waits off screen at x 2400 and slides in to x 0.
+/// </summary>
+public static class WellDonePanel
+{
+    public static readonly float[] StarX = { -230f, 0f, 230f };
+
+    public static GameObject Build(Transform canvas, _game game)
+    {
+        var panel = UiFactory.Node(canvas, "well_done", new Vector2(1200, 900), new Vector2(well_done_skript.skryty_x, 0));
+        UiKit.Panel(panel.Transform, "karta", "panel_green_9s", new Vector2(1000, 560), new Vector2(0, 60));
+
+        var tit = UiFactory.Node(panel.Transform, "tit", new Vector2(1000, 560), new Vector2(0, 60));
+        UiKit.Picture(tit.Transform, "stuha", "banner_orange", new Vector2(900, 135), new Vector2(0, 270));
+        UiKit.Text(tit.Transform, "napis_txt", "you did it!", new Vector2(600, 88), 60, new Vector2(0, 276));
+
+        var hviezdy = UiFactory.Node(tit.Transform, "hviezdy", new Vector2(900, 260), new Vector2(0, 70));
+        for (int i = 0; i < 3; i++)
+        {
+            float y = i == 1 ? 20f : 0f;
+            UiKit.Picture(hviezdy.Transform, $"pozadie0{i + 1}", "star_big_empty", new Vector2(i == 1 ? 230 : 190), new Vector2(StarX[i], y));
+            UiKit.Picture(hviezdy.Transform, $"hviezda0{i + 1}", "star_big_full", new Vector2(i == 1 ? 230 : 190), new Vector2(StarX[i] * 2f, 1200f));
+        }
+
+        var score = UiKit.Plain(panel.Transform, "score_txt", " 0", new Vector2(360, 90), 72, new Vector2(0, -100));
+        score.Color = UiStyle.Gold;
+        UiKit.Plain(panel.Transform, "time_txt", "", new Vector2(300, 60), 40, new Vector2(0, -170));
+
+        var buttons = UiFactory.Node(panel.Transform, "buttons", new Vector2(800, 240), new Vector2(0, _game.failed_buttons_y));
+        UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-260, -10), game.menu_btn_click);
+        UiKit.RoundButton(buttons.Transform, "continue_btn", "btn_next", 230, new Vector2(0, 0), game.continue_btn_click);
+        UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 170, new Vector2(260, -10), game.restart_btn_click);
+
+        panel.AddComponent<well_done_skript>();
+        return panel;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Stuntflip.Game;
+using Stuntflip.Platform;
+using Stuntflip.Tests.Hosting;
+
+namespace Stuntflip.Tests.Play;
+
+public class CommandLineRunTests
+{
+    [Fact]
+    public void A_headless_level_run_reports_the_level_and_its_sub_level()
+    {
+        var data = Directory.CreateTempSubdirectory("level-run-").FullName;
+        try
+        {
+            var run = GameProcess.Run(new[] { "--level", "3", "--headless", "--frames", "200", "--report", "--data", data });
+            Assert.True(run.ExitCode == 0, run.Error);
+            var line = run.Output.Trim().Split('\n').Last();
+            using var doc = JsonDocument.Parse(line);
+            var r = doc.RootElement;
+            Assert.Equal("level001", r.GetProperty("scene").GetString());
+            Assert.Equal(3, r.GetProperty("level").GetInt32());
+            Assert.Equal(3, r.GetProperty("sublevel").GetInt32());
+            Assert.Equal("none", r.GetProperty("outcome").GetString());
+            Assert.Equal("000", r.GetProperty("stars").GetString());
+            Assert.Equal(200, r.GetProperty("frames").GetInt32());
+            // Play speed: 200 frames of 1/60 s at 1.8.
+            Assert.Equal(6.0, r.GetProperty("game_seconds").GetDouble(), 2);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(true, "won")]
+    [InlineData(false, "failed")]
+    public void Until_outcome_stops_six_game_seconds_after_the_outcome_and_reports_it(bool won, string outcome)
+    {
+        using var env = new PlayEnv();
+        var game = env.Start(8);
+        var until = new UntilOutcome();
+        env.Step(30);
+        Assert.False(until.Done());
+        if (won) game.zavolaj_well_done();
+        else game.failed_prid("");
+        Assert.False(until.Done());
+        float at = Time.GameTime;
+        int frames = 0;
+        while (!until.Done()) { env.Step(); frames++; }
+        Assert.InRange(Time.GameTime - at, UntilOutcome.SettleSeconds, UntilOutcome.SettleSeconds + 0.031f);
+
+        using var doc = JsonDocument.Parse(RunReport.Build(env.Engine, frames));
+        Assert.Equal(outcome, doc.RootElement.GetProperty("outcome").GetString());
+        Assert.Equal(8, doc.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal(2, doc.RootElement.GetProperty("sublevel").GetInt32());
+    }
+}
