@@ -108,28 +108,31 @@ public sealed class FigurePlayTests
         Assert.True(Bodies.All(b => float.IsFinite(b.Velocity.Y)));
     }
 
-    private sealed class Kroky : Behaviour, IZvukKroku
-    {
-        public int pocet;
-        public void zahraj_zvuk_kroku() => pocet++;
-    }
-
     [Theory]
     [InlineData("panko01_walk", 0.8f, 2)]
     [InlineData("panko01_crawl_move", 1f, 2)]
     [InlineData("panko01_idle", 2f, 0)]
-    public void Walking_and_crawling_clips_ask_the_ragdoll_root_for_footsteps(string state, float length, int steps)
+    public void Walking_and_crawling_clips_play_footsteps_through_the_locomotion_controller(string state, float length, int steps)
     {
         using var env = new FigureEnv();
         env.Play(1);
-        var kroky = GameObject.Find("panko/ragdoll_panko")!.AddComponent<Kroky>();
+        var root = GameObject.Find("panko/ragdoll_panko")!;
+        var kroky = root.GetComponents<Behaviour>().OfType<IZvukKroku>().First();
+        var krok = kroky.GetType().GetField("krok1")!;
+        var seen = new List<bool> { (bool)krok.GetValue(kroky)! };
         FigureEnv.Rig.Play(state);
-        // One pass of the loop, stopping short of the next pass's first event.
-        env.Run(length - 0.05f);
+        // One pass of the loop, stopping short of the next pass's first event; each step flips which sound is next.
+        for (int i = 0; i < (int)((length - 0.05f) / HeadlessHost.FrameTime); i++)
+        {
+            env.Engine.Frame(HeadlessHost.FrameTime);
+            var now = (bool)krok.GetValue(kroky)!;
+            if (seen[^1] != now) seen.Add(now);
+        }
         Assert.Equal(state, FigureEnv.Rig.GetCurrentStateName());
-        Assert.Equal(steps, kroky.pocet);
-        GameObject.Find("animacia_panko")!.GetComponent<pankoControllerScript>()!.chyt_sa();
-        Assert.True(GameObject.Find("animacia_panko")!.GetComponent<pankoControllerScript>()!.chytenie_sa);
+        Assert.Equal(steps, seen.Count - 1);
+        var receiver = GameObject.Find("animacia_panko")!.GetComponent<pankoControllerScript>()!;
+        receiver.chyt_sa();
+        Assert.True(receiver.chytenie_sa);
     }
 
     [Fact]
