@@ -77,7 +77,11 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         var odrazko = obrys_panka.Transform.Find("odrazko");
-        if (odrazko is not null) zpriehladni(odrazko);
+        if (odrazko is not null)
+        {
+            // Fully transparent with its children; at once, so the pad is never drawn.
+            odrazko.GameObject.AddComponent<set_alpha>().nastav_alfu();
+        }
 
         if (obrys_panka.Transform.LossyScale.X < 0f)
         {
@@ -113,16 +117,6 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         obrys_panka.SetActive(false);
-    }
-
-    /// <summary>The take-off pad and its children become fully transparent.</summary>
-    private static void zpriehladni(Transform odrazko)
-    {
-        foreach (var t in odrazko.GameObject.GetComponentsInChildren<IColorTarget>(includeInactive: true))
-        {
-            var c = t.Color;
-            t.Color = new Color(c.R, c.G, c.B, 0f);
-        }
     }
 
     private void vyber_hranice_a_vlajku()
