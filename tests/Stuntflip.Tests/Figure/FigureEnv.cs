@@ -20,6 +20,7 @@ public sealed class FigureEnv : IDisposable
         _menu.obnov_predvolene();
         vytvor_panka_skript.ppp = 0;
         vytvor_panka_skript.smer_dolava = true;
+        jazyky_skript.jazyk = jazyky.english;
     }
 
     /// <summary>Loads a stage for level <paramref name="level"/> and runs one frame.</summary>
