@@ -6,10 +6,11 @@ namespace Stuntflip.Game;
 public static class hra_scena
 {
     /// <summary>
-    /// Base size of the follow camera. The size rule (× height / width / 1.6) gives 5.6 units of half-height at
-    /// 16:9, so a 20-unit-wide strip of the level is in view: the start outline and a flag 3–8 units away both fit.
+    /// Base size of the follow camera: the size rule (× height / width / 1.6) turns it into the stage layouts'
+    /// half-height of 5 on a 16:9 screen (1280 × 720), 17.8 units of the level across, which holds a start outline
+    /// and its flag 3–8 units away with the facing lead.
     /// </summary>
-    public const float zakladna_velkost = 16f;
+    public static readonly float zakladna_velkost = StageScene.CameraSize / Awesome2DCamera.koef_size(1280f, 720f);
 
     public static void Postav(Camera camera)
     {

@@ -1,0 +1,73 @@
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// One attempt at a level played headless with scripted pointer events, as a fresh game process with a saved game
+/// would play it: the solver searches with it and the replay tests check stored inputs with it.
+/// </summary>
+public static class skusobny_skok
+{
+    /// <summary>The outcome, the jump results and, after a failure, the failure panel's caption.</summary>
+    public sealed record Vysledok(string outcome, int flips, float quality, float points, int frames, string caption = "");
+
+    /// <summary>A press at <paramref name="stlac"/> and a release at <paramref name="pusti"/> frames, in pairs, at the screen's middle.</summary>
+    public static List<InputEvent> Udalosti(params int[] stlac_pusti)
+    {
+        var list = new List<InputEvent>();
+        for (int i = 0; i < stlac_pusti.Length; i++)
+            list.Add(new InputEvent { Frame = stlac_pusti[i], Type = i % 2 == 0 ? "down" : "up", X = 0.5f, Y = 0.5f });
+        return list;
+    }
+
+    /// <summary>
+    /// Plays level <paramref name="level"/> until its outcome (or <paramref name="max_frames"/>) and reports it. The saved
+    /// game has reached <paramref name="levelka"/> (default: this level, so the first level's tutorial runs).
+    /// </summary>
+    public static Vysledok Hraj(int level, IEnumerable<InputEvent> udalosti, int max_frames = 2400, Action<int>? po_frame = null, int? levelka = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("stuntflip-attempt-").FullName;
+        bool console = Log.ConsoleEnabled;
+        try
+        {
+            Log.ConsoleEnabled = false;
+            _menu.obnov_predvolene();
+            _moje.obnov_predvolene();
+            _game.obnov_predvolene();
+            well_done_skript.obnov_predvolene();
+            jazyky_skript.jazyk = jazyky.english;
+            flip_controller_skript.obnov_predvolene();
+            move_controller_script.obnov_predvolene();
+            var input = new ScriptedInput(udalosti);
+            var engine = new Engine(new EngineOptions { DataFolder = folder, Headless = true, Input = input });
+            SpriteLibrary.Root ??= Path.Combine(AppContext.BaseDirectory, "content", "sprites");
+            GameSounds.Start(engine);
+            SceneCatalog.RegisterAll(engine);
+            // a saved game, as the menu leaves it before any level
+            _menu.levelka = Math.Clamp(levelka ?? level, 1, _menu.pocet_leveliek);
+            _menu.uloz_hru();
+            _menu.hrana_levelka = level;
+            _game.spusti_hru();
+            engine.Scenes.LoadSceneNow(_menu.nazov_sceny_podla_lev(level));
+            int f = 0;
+            int? koniec = null;
+            while (f < max_frames)
+            {
+                engine.Frame(HeadlessHost.FrameTime);
+                f++;
+                po_frame?.Invoke(f);
+                if (koniec is null && (_game.well_done_vybehlo || _game.failed_vybehlo)) koniec = f;
+                // a few frames after the outcome: a failure that follows a landing cannot change it
+                if (koniec is int k && f >= k + 5) break;
+            }
+            string outcome = _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none";
+            string caption = _game.failed_vybehlo ? GameObject.Find("Canvas/failed/napis_txt", true)?.GetComponent<Label>()?.Text ?? "" : "";
+            return new Vysledok(outcome, vysledok_pokusu.pocet_flipov, vysledok_pokusu.kvalita_flipu, vysledok_pokusu.body_za_flip, koniec ?? f, caption);
+        }
+        finally
+        {
+            Log.ConsoleEnabled = console;
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Stuntflip.Game;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Tests.Figure;
+
+/// <summary>Real attempts at level 1-1, played headless with scripted presses by a player who has reached level 7.</summary>
+public sealed class GameplayTests : IDisposable
+{
+    public void Dispose()
+    {
+        FlipRig.Reset();
+        _menu.hra_ulozena = false;
+        _menu.hrana_levelka = 0;
+    }
+
+    private static skusobny_skok.Vysledok Play(params int[] frames) => skusobny_skok.Hraj(1, skusobny_skok.Udalosti(frames), levelka: 7);
+
+    private static GameObject Part(string name) => GameObject.Find("panko/ragdoll_panko/" + name)!;
+
+    [Fact]
+    public void A_jump_with_one_tuck_lands_at_the_flag_and_scores_its_distance()
+    {
+        var r = Play(140, 206, 226, 236);
+        Assert.Equal("won", r.outcome);
+        Assert.Equal(1, r.flips);
+        var flip = GameObject.FindObjectOfType<flip_controller_skript>()!;
+        Assert.Equal(6, flip.poloha);
+        // the feet were locked where they landed
+        float d = MathF.Abs(Part("front_foot_r").Transform.Position.X - GameObject.Find("prvky/vlajka")!.Transform.Position.X);
+        Assert.True(d < 4f);
+        Assert.Equal(MathF.Round((1f - d / 5f) * 100f, 2), r.quality, 1);
+        Assert.Equal(r.quality * flip_controller_skript.vzd_y_vlajka_na_zac * 10f, r.points, 2);
+        Assert.True(flip_controller_skript.vzd_y_vlajka_na_zac > 0.2f);
+        Assert.True(r.points > 300f && r.points < 400f, r.points.ToString());
+        Assert.Equal(r.flips, vysledok_pokusu.pocet_flipov);
+    }
+
+    [Fact]
+    public void A_landing_on_the_feet_far_from_the_flag_fails_with_too_far()
+    {
+        var r = Play(140, 152, 156, 174);
+        Assert.Equal("failed", r.outcome);
+        Assert.Equal("TOO FAR!", r.caption);
+        Assert.Equal(6, GameObject.FindObjectOfType<flip_controller_skript>()!.poloha);
+        Assert.False(flip_controller_skript.odpadnuty);
+        Assert.True(r.quality < 20f);
+    }
+
+    [Fact]
+    public void Coming_down_tucked_fails_with_the_panel_caption_and_a_limp_figure()
+    {
+        var r = Play(140, 152, 156, 226);
+        Assert.Equal("failed", r.outcome);
+        Assert.Equal("try again", r.caption);
+        var flip = GameObject.FindObjectOfType<flip_controller_skript>()!;
+        Assert.Equal(0, flip.poloha);
+        Assert.True(flip_controller_skript.odpadnuty);
+        int limp = 0;
+        foreach (var go in flip_controller_skript.pole_flip.Where(g => !g.Name.Contains("torso")))
+        {
+            var hj = go.GetComponent<HingeJoint>();
+            if (hj is null) continue;
+            Assert.Equal((0f, 0f), (hj.Spring.Spring, hj.Spring.Damper));
+            Assert.False(go.GetComponent<HingeJointTarget>()!.Enabled, go.Name);
+            limp++;
+        }
+        Assert.Equal(13, limp);
+    }
+
+    [Fact]
+    public void The_same_input_plays_the_same_attempt()
+    {
+        var a = Play(140, 206, 226, 236);
+        var b = Play(140, 206, 226, 236);
+        Assert.Equal(a, b);
+    }
+
+    public static IEnumerable<object[]> Replays() =>
+        Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "replays"), "level*.json").Order().Select(f => new object[] { Path.GetFileName(f) });
+
+    [Theory]
+    [MemberData(nameof(Replays))]
+    public void Every_stored_replay_still_wins(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)));
+        var root = doc.RootElement;
+        int level = root.GetProperty("level").GetInt32();
+        int levelka = root.GetProperty("levelka").GetInt32();
+        var events = root.GetProperty("events").EnumerateArray()
+            .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() })
+            .ToList();
+        var r = skusobny_skok.Hraj(level, events, levelka: levelka);
+        Assert.Equal("won", r.outcome);
+        Assert.Equal(root.GetProperty("flips").GetInt32(), r.flips);
+        Assert.Equal(root.GetProperty("points").GetInt32(), (int)r.points);
+    }
+}
