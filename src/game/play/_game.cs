@@ -82,10 +82,13 @@ public partial class _game : Behaviour
     public static bool parna_levelka() => (_moje.levelka_podla_sceny() & 1) == 1;
 
     /// <summary>
-    /// The sub-level being played: the one the figure spawner builds for `hrana_levelka`. The only place the
-    /// controller reads it; the spawner's `ppp` takes over here once it exists.
+    /// The sub-level being played, the only place the game reads it: the one the figure spawner of this scene
+    /// built (`ppp`), or, in a scene without a spawner, the sub-level of `hrana_levelka`.
     /// </summary>
-    public static int podlevelka_hry() => _menu.podlevelka(_menu.hrana_levelka);
+    public static int podlevelka_hry() =>
+        Engine.HasCurrent && GameObject.FindObjectOfType<vytvor_panka_skript>() is not null
+            ? vytvor_panka_skript.ppp
+            : _menu.podlevelka(_menu.hrana_levelka);
 
     /// <summary>The attempt is over, won or lost.</summary>
     public static bool pokus_skoncil => well_done_vybehlo || failed_vybehlo;
@@ -445,6 +448,8 @@ public partial class _game : Behaviour
             if (options_poz is not null) nastav_alfu(options_poz, 0.5f);
             var p = options_menu.Transform.LocalPosition;
             options_menu.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
+            // The audio switches on the panel show the stored settings.
+            GameObject.FindObjectOfType<player_prefs>()?.nastav_tlacidla_zvuku();
         }
         skupiny_tlacidiel(false);
         Tweens.Cancel(_zastavenie_pauzy);

@@ -35,6 +35,13 @@ public sealed class TweenRunner
         foreach (var t in _added) if (ReferenceEquals(t.Owner, owner)) t.Cancel();
     }
 
+    /// <summary>Stops every tween and delayed call whose owner matches.</summary>
+    public void CancelWhere(Func<object?, bool> match)
+    {
+        foreach (var t in _active) if (t is not null && match(t.Owner)) t.Cancel();
+        foreach (var t in _added) if (match(t.Owner)) t.Cancel();
+    }
+
     public bool IsTweening(object owner) =>
         _active.Any(t => t is not null && t.IsRunning && ReferenceEquals(t.Owner, owner)) ||
         _added.Any(t => t.IsRunning && ReferenceEquals(t.Owner, owner));

@@ -7,7 +7,7 @@ namespace Stuntflip.Platform;
 /// polygons: rounded corners, a bold outline and a soft light-and-shade bevel in the game's style. The fill
 /// amount crops from the left like a progress bar. Takes the pointer over its rectangle unless told not to.
 /// </summary>
-public sealed class UiImage : Behaviour, IUiDrawable, IColorTarget, IRaycastTarget
+public sealed class UiImage : Behaviour, IUiDrawable, IColorTarget, IRaycastTarget, IFillTarget
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

@@ -40,7 +40,7 @@ public sealed class HostTests : IDisposable
     public void A_headless_screenshot_shows_the_pictures_where_the_camera_puts_them()
     {
         var shot = Path.Combine(_dir, "headless.png");
-        var r = GameProcess.Run(new[] { "--headless", "--frames", "40", "--screenshot", shot, "--at", "30", "--data", _dir });
+        var r = GameProcess.Run(new[] { "--scene", "engine_test", "--headless", "--frames", "40", "--screenshot", shot, "--at", "30", "--data", _dir });
         Assert.Equal(0, r.ExitCode);
         AssertTestScene(shot);
     }
@@ -51,7 +51,7 @@ public sealed class HostTests : IDisposable
         var reason = GameProcess.WindowUnavailableReason();
         Skip.If(reason is not null, reason);
         var shot = Path.Combine(_dir, "window.png");
-        var r = GameProcess.Run(new[] { "--frames", "40", "--screenshot", shot, "--at", "30", "--data", _dir }, window: true);
+        var r = GameProcess.Run(new[] { "--scene", "engine_test", "--frames", "40", "--screenshot", shot, "--at", "30", "--data", _dir }, window: true);
         Skip.If(r.ExitCode != 0 && r.Error.Contains("No window could be opened"), "the display has no usable OpenGL: " + r.Error.Trim());
         Assert.True(r.ExitCode == 0, r.Error);
         AssertTestScene(shot);

@@ -65,7 +65,9 @@ public sealed class StageSceneTests
 
         var camera = Camera.Main;
         Assert.NotNull(camera);
-        Assert.Equal(5f, camera!.OrthographicSize);
+        // The game camera sizes the view in play; the layout is judged at the stage's own view size.
+        Assert.Equal(hra_scena.zakladna_velkost, camera!.OrthographicSize);
+        camera.OrthographicSize = StageScene.CameraSize;
         Assert.NotNull(GameObject.Find($"prvky/panko_obrys0{n}/odrazko"));
         var (outline, flag, left, right) = Choose(prvky, n);
         Assert.NotNull(flag);

@@ -158,6 +158,8 @@ public class AttemptTests
         Assert.NotNull(PlayEnv.Find("Canvas/boost_btn").GetComponent<funny_tween>());
         Assert.Equal("2", PlayEnv.Text("Canvas/boost_btn/pocet_obr/text"));
 
+        // A jump: the figure has left its standing phase.
+        _game.poloha_figurky = () => 3;
         game.odcitaj_boost();
         Assert.Equal((1, 0, 5), (_menu.pocet_boost_jump, _menu.pocet_boost_flip, _menu.pocet_boost_slow));
         Assert.Equal("1", PlayEnv.Text("Canvas/boost_btn/pocet_obr/text"));

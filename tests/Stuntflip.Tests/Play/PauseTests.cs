@@ -63,4 +63,22 @@ public class PauseTests
         game.options_menu_odid();
         Assert.True(buttons.ActiveSelf);
     }
+
+    [Fact]
+    public void The_pause_panel_audio_switches_show_the_stored_settings_and_change_them()
+    {
+        using var env = new PlayEnv();
+        var game = env.Start(2);
+        env.Step();
+        game.options_menu_prid();
+        var music = PlayEnv.Find("options_menu/okno/music_toggle");
+        // A first run starts with the music off.
+        Assert.Same(UiKit.Art("btn_music_off"), music.GetComponent<UiImage>()!.Sprite);
+
+        music.GetComponent<Button>()!.Click();
+        Assert.Equal(0, env.Engine.Prefs.GetInt(prefs_kluce.music_volume));
+        Assert.Same(UiKit.Art("btn_music_on"), music.GetComponent<UiImage>()!.Sprite);
+        Assert.True(AudioSystem.For(env.Engine).Mixer.GetFloat(prefs_kluce.music_volume, out var db));
+        Assert.Equal(_menu.zmena_decibelov_music, db);
+    }
 }

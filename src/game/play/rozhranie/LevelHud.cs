@@ -22,12 +22,12 @@ public static class LevelHud
         UiKit.RoundButton(canvas, "restart_btn", "btn_restart", 130, new Vector2(-230, -80), game.restart_btn_click, UiAnchor.TopRight);
 
         // Hint banner: hangs from the top edge at y −11 while shown, waits above it at y 104.
-        var banner = UiFactory.Node(canvas, "napoveda_txt", new Vector2(900, 110), new Vector2(0, _game.napoveda_hore_y), UiAnchor.Top);
+        var banner = UiFactory.Node(canvas, "napoveda_txt", new Vector2(640, 100), new Vector2(0, _game.napoveda_hore_y), UiAnchor.Top);
         banner.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         var back = banner.AddComponent<UiImage>();
         back.Sprite = UiKit.Art("banner_blue");
         back.RaycastTarget = false;
-        CopyLabel(banner.AddComponent<Label>(), " ", 44);
+        CopyLabel(banner.AddComponent<Label>(), " ", 38);
         banner.AddComponent<jazyky_skript>();
 
         var boost = UiKit.RoundButton(canvas, "boost_btn", "btn_boost_jump", 150, new Vector2(100, 120), game.boost_menu_prid, UiAnchor.Left);

@@ -30,6 +30,7 @@ public static class LevelInterface
 
     public static void Build(_game game, bool testPlay)
     {
+        new GameObject("player_prefs").AddComponent<player_prefs>();
         var hlavicka = new GameObject(Root);
         var canvas = UiFactory.Canvas("Canvas", SortOrder);
         canvas.Transform.SetParent(hlavicka.Transform, worldPositionStays: false);

@@ -5,7 +5,7 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The pause panel "options_menu": a dimming backdrop "options_pozadie" over the whole window and a blue card
-/// titled "paused" with continue, restart, main menu and hero buttons. Off screen at x −1600 and inactive
+/// titled "paused" with continue, restart, main menu and hero buttons and the music and sound switches. Off screen at x −1600 and inactive
 /// while closed.
 /// </summary>
 public static class OptionsMenuPanel
@@ -27,7 +27,20 @@ public static class OptionsMenuPanel
         UiKit.RoundButton(buttons.Transform, "continue_btn", "btn_play", 210, new Vector2(100, 0), game.options_menu_odid);
         UiKit.Text(card.Transform, "continue_txt", "continue", new Vector2(300, 60), 40, new Vector2(100, -170));
 
+        // The audio switches; the scene's player_prefs applies the stored settings to them.
+        Prepinac(card.Transform, "music_toggle", "btn_music_on", "btn_music_off", new Vector2(-320, -185));
+        Prepinac(card.Transform, "sound_fx_toggle", "btn_sound_on", "btn_sound_off", new Vector2(-185, -185));
+
         menu.SetActive(false);
         return menu;
+    }
+
+    private static void Prepinac(Transform parent, string name, string on, string off, Vector2 position)
+    {
+        var button = UiKit.RoundButton(parent, name, on, 110, position, null);
+        var p = button.GameObject.AddComponent<prepni_button>();
+        p.myFirstImage = UiKit.Art(on);
+        p.mySecondImage = UiKit.Art(off);
+        button.OnClick += p.prepni;
     }
 }

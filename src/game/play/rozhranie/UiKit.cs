@@ -33,6 +33,7 @@ public static class UiKit
         image.GameObject.GetComponent<UiRect>()!.Anchor = anchor;
         var button = image.GameObject.AddComponent<Button>();
         if (onClick is not null) button.OnClick += onClick;
+        image.GameObject.AddComponent<moj_btn_skript>();
         return button;
     }
 
@@ -50,6 +51,7 @@ public static class UiKit
         else Plain(image.Transform, "text", caption, box, size.Y * 0.42f);
         var button = image.GameObject.AddComponent<Button>();
         if (onClick is not null) button.OnClick += onClick;
+        image.GameObject.AddComponent<moj_btn_skript>();
         return button;
     }
 
