@@ -30,6 +30,28 @@ public class CommandLineRunTests
         finally { Directory.Delete(data, recursive: true); }
     }
 
+    [Fact]
+    public void A_headless_run_until_the_outcome_plays_a_stored_winning_replay_to_its_settled_end()
+    {
+        var data = Directory.CreateTempSubdirectory("level-run-").FullName;
+        try
+        {
+            // The replay was found with levels up to 7 unlocked (no tutorial pauses).
+            File.WriteAllText(Path.Combine(data, Preferences.FileName), "{\"levelka\": 7}");
+            var replay = Path.Combine(AppContext.BaseDirectory, "content", "replays", "level001-1.json");
+            var run = GameProcess.Run(new[] { "--level", "1", "--headless", "--until-outcome", "--input", replay, "--report", "--data", data });
+            Assert.True(run.ExitCode == 0, run.Error);
+            using var doc = JsonDocument.Parse(run.Output.Trim().Split('\n').Last());
+            var r = doc.RootElement;
+            Assert.Equal("won", r.GetProperty("outcome").GetString());
+            Assert.Equal(1, r.GetProperty("sublevel").GetInt32());
+            Assert.True(r.GetProperty("points").GetInt32() > 0);
+            // Well before the cap: the run ended once the win had settled.
+            Assert.InRange(r.GetProperty("frames").GetInt32(), 200, 2000);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     [Theory]
     [InlineData(true, "won")]
     [InlineData(false, "failed")]
