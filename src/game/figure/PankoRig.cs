@@ -41,7 +41,7 @@ public static class PankoRig
     // Crouch: thighs level, shins leaning forward as far as the ankles go, the torso bent forward over the feet
     // (soles flat: torso + hip + knee + foot = 0 with the torso at −30) and the arms reaching forward, so the
     // weight stays over the feet however long the crouch is held.
-    public static readonly Poza Drepnuta = new(20, 80, 30, 10, 120, -130, 40, BackArmUpper: 65);
+    public static readonly Poza Drepnuta = new(10, 95, 20, 10, 115, -128, 38, BackArmUpper: 80);
     // Take-off: stretched, arms thrown up, toes pointing.
     public static readonly Poza Vystreta = new(-5, 160, 10, 0, 8, -4, -25);
     // Tuck: knees to the chest, arms around the shins, chin down; the limits stop it a little short.

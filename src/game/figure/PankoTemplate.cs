@@ -23,7 +23,7 @@ public static class PankoTemplate
     public const float TorsoAboveOrigin = PankoPlan.SoleBelowTorso - 0.94f;
     public const float RootMass = 2f;
     public const float Spring = 600f, Damper = 40f;
-    public const float StartDrag = 3f, StartAngularDrag = 6f;
+    public const float StartDrag = 3f, StartAngularDrag = 20f;
 
     /// <summary>The figure's sounds (its "head/gramec" player).</summary>
     public static readonly string[] Zvuky = new[] { "arrow02", "striekanie01", "falling01", "falling01_female", "footstep01", "footstep02" }
@@ -186,7 +186,7 @@ public static class PankoTemplate
 
     private static void Feet(params GameObject[] feet)
     {
-        var material = new PhysicMaterial("chodidlo") { StaticFriction = 1f, DynamicFriction = 0.8f, FrictionCombine = PhysicMaterialCombine.Maximum };
+        var material = new PhysicMaterial("chodidlo") { StaticFriction = 2f, DynamicFriction = 1.5f, FrictionCombine = PhysicMaterialCombine.Maximum };
         foreach (var foot in feet)
         {
             // Held in place until the first crouch.
@@ -241,6 +241,9 @@ public static class PankoTemplate
             var rb = piece.AddComponent<Rigidbody>();
             rb.Mass = 0.01f;
             rb.IsKinematic = true;
+            var r = piece.AddComponent<SpriteRenderer>();
+            r.SetSprite("figure/guts/crevo");
+            r.SortingOrder = 5;
         }
     }
 

@@ -180,7 +180,8 @@ public sealed class flip_controller_skript : Behaviour
         mrtvy_zaloha = mrtvy;
 
         pohyb_panka();
-        if (!odpadnuty) pocitaj_flipy();
+        // a landed run is over: the figure settling on its locked feet adds no flips
+        if (!odpadnuty && poloha != 6) pocitaj_flipy();
         cekuj_buchnutie();
         cekuj_hlavu();
     }
@@ -414,7 +415,12 @@ public sealed class flip_controller_skript : Behaviour
         anim?.SetTrigger("goto_poloha06");
         zamkni_nohu(front_foot);
         zamkni_nohu(back_foot);
-        if (torso2?.GetComponent<Rigidbody>() is { } trb) trb.Velocity = Vector3.Zero;
+        if (torso2?.GetComponent<Rigidbody>() is { } trb)
+        {
+            trb.Velocity = Vector3.Zero;
+            // the spin stops with the landing too, so the torso does not go on turning over the locked feet
+            trb.AngularVelocity = Vector3.Zero;
+        }
         zahraj_telo_hit();
 
         float d = 9999f;

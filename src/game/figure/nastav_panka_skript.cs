@@ -180,6 +180,15 @@ public sealed class nastav_panka_skript : Behaviour
 
         nastav_poradie(torso, brucho_vpredu ? BruchoVpreduTorso : BruchoVzaduTorso);
         nastav_poradie(head, brucho_vpredu ? BruchoVpreduHead : BruchoVzaduHead);
+        // What is shown now is the new reference, so a code set from outside right after a call here is not
+        // overwritten by the fields this call changed.
+        zaloha();
+    }
+
+    private void zaloha()
+    {
+        koza_z = koza; hlava_z = hlava; torzo_z = torzo; ruka1_z = ruka1; ruka2_z = ruka2; ruka3_z = ruka3;
+        noha1_z = noha1; noha2_z = noha2; noha3_z = noha3; brucho_vpredu_z = brucho_vpredu; kod_z = kod;
     }
 
     /// <summary>The picture number a body part shows, or null for parts without outfit pictures (the neck).</summary>
@@ -209,7 +218,6 @@ public sealed class nastav_panka_skript : Behaviour
             || noha1 != noha1_z || noha2 != noha2_z || noha3 != noha3_z || brucho_vpredu != brucho_vpredu_z)
             ukaz_obrazky();
         if (kod != kod_z) vytvor_podla_kodu(kod);
-        koza_z = koza; hlava_z = hlava; torzo_z = torzo; ruka1_z = ruka1; ruka2_z = ruka2; ruka3_z = ruka3;
-        noha1_z = noha1; noha2_z = noha2; noha3_z = noha3; brucho_vpredu_z = brucho_vpredu; kod_z = kod;
+        zaloha();
     }
 }

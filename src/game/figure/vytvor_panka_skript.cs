@@ -77,7 +77,11 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         var odrazko = obrys_panka.Transform.Find("odrazko");
-        if (odrazko is not null) zpriehladni(odrazko);
+        if (odrazko is not null)
+        {
+            // Fully transparent with its children; at once, so the pad is never drawn.
+            odrazko.GameObject.AddComponent<set_alpha>().nastav_alfu();
+        }
 
         if (obrys_panka.Transform.LossyScale.X < 0f)
         {
@@ -113,16 +117,6 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         obrys_panka.SetActive(false);
-    }
-
-    /// <summary>The take-off pad and its children become fully transparent.</summary>
-    private static void zpriehladni(Transform odrazko)
-    {
-        foreach (var t in odrazko.GameObject.GetComponentsInChildren<IColorTarget>(includeInactive: true))
-        {
-            var c = t.Color;
-            t.Color = new Color(c.R, c.G, c.B, 0f);
-        }
     }
 
     private void vyber_hranice_a_vlajku()
@@ -168,19 +162,19 @@ public sealed class vytvor_panka_skript : Behaviour
             nemoze_zacat($"sub-level {cislo} has no flag");
     }
 
-    /// <summary>Logs the reason and shows the player a sign in the middle of the view.</summary>
+    /// <summary>Logs the reason and shows the player a sign in the middle of the view (it rides on the camera).</summary>
     private void nemoze_zacat(string preco)
     {
         problem = preco;
         Log.Error($"The level cannot start: {preco}.");
         var kamera = Camera.Main;
-        var at = kamera is null ? Vector3.Zero : kamera.Transform.Position with { Z = 0f };
-        var sign = new GameObject("chyba_levelu");
-        sign.Transform.Position = at;
+        var sign = new GameObject("chyba_levelu", kamera?.Transform);
+        sign.Transform.LocalPosition = new Vector3(0, 0, kamera is null ? 0f : 10f);
         var text = sign.AddComponent<WorldText>();
         text.Text = Chyba;
-        text.FontSize = 0.6f;
-        text.OutlineWidth = 0.08f;
+        float velkost = kamera?.OrthographicSize ?? StageScene.CameraSize;
+        text.FontSize = 0.09f * velkost;
+        text.OutlineWidth = 0.012f * velkost;
         text.Color = new Color(1f, 1f, 1f, 1f);
         text.OutlineColor = new Color(0.17f, 0.18f, 0.26f, 1f);
         text.Alignment = HorizontalAlign.Center;
@@ -188,5 +182,6 @@ public sealed class vytvor_panka_skript : Behaviour
         text.SortingLayerName = GameLayers.Hud;
         text.SortingOrder = 100;
         sign.AddComponent<jazyky_skript>().preloz2();
+        text.OutlineWidth = 0.012f * velkost; // the translation sets the font's own outline; this sign needs one
     }
 }

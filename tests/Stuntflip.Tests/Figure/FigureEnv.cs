@@ -7,7 +7,7 @@ namespace Stuntflip.Tests.Figure;
 /// <summary>A stage scene with the figure in it, the game's statics reset before and after.</summary>
 public sealed class FigureEnv : IDisposable
 {
-    public readonly LevelEnv Level = new();
+    public readonly LevelEnv Level = new(layoutOnly: false);
     public Engine Engine => Level.Engine;
 
     public FigureEnv()
@@ -20,6 +20,7 @@ public sealed class FigureEnv : IDisposable
         _menu.obnov_predvolene();
         vytvor_panka_skript.ppp = 0;
         vytvor_panka_skript.smer_dolava = true;
+        jazyky_skript.jazyk = jazyky.english;
     }
 
     /// <summary>Loads a stage for level <paramref name="level"/> and runs one frame.</summary>

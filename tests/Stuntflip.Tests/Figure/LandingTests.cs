@@ -197,10 +197,13 @@ public sealed class LandingTests
     }
 
     [Fact]
-    public void After_a_landing_ground_contacts_and_falls_are_ignored()
+    public void After_a_landing_ground_contacts_and_falls_are_ignored_and_no_flip_is_added()
     {
         using var rig = LandAt(0f);
         Assert.Equal(6, rig.Flip.poloha);
+        int flips = flip_controller_skript.pocet_flipov;
+        foreach (var a in new[] { 20f, 130f, 170f }) { rig.Tilt(a); rig.Frame(); }
+        Assert.Equal(flips, flip_controller_skript.pocet_flipov);
         rig.Touch(rig.Arm, true);
         rig.Frame(3);
         rig.Flip.odpadni();
