@@ -52,6 +52,9 @@ public partial class _game : Behaviour
     public GameObject? prvky;
     public bool options_menu_prislo;
 
+    /// <summary>Leaving has begun (a switch to the prepared copy or the fade to the loading scene): further leaving presses are ignored.</summary>
+    public bool odchod_zacal;
+
     /// <summary>Owns the delayed stop of time after the pause panel opened, so closing it early cancels the stop.</summary>
     private readonly object _zastavenie_pauzy = new();
 
@@ -203,6 +206,7 @@ public partial class _game : Behaviour
     /// <summary>Switches to the prepared copy of this scene (or loads it, when there is none).</summary>
     public void aktivuj_tuto_scenu()
     {
+        odchod_zacal = true;
         var ao = _menu.ao3;
         if (ao is not null && ao.IsValid && !ao.IsCancelled && !ao.IsDone && ao.SceneName == Scenes.ActiveSceneName)
         {
@@ -344,12 +348,14 @@ public partial class _game : Behaviour
 
     public void restart_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         aktivuj_tuto_scenu();
     }
 
     public void continue_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         int p = _menu.hrana_levelka;
         _menu.hrana_levelka = p + 1;
@@ -365,6 +371,7 @@ public partial class _game : Behaviour
 
     public void menu_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         _menu.scena_po_medziscene = scene_mena.menu;
         spusti_nacitanu_scenu();
@@ -372,6 +379,7 @@ public partial class _game : Behaviour
 
     public void hero_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         _menu.ukaz_hned_hero_menu = true;
         _menu.scena_po_medziscene = scene_mena.menu;
@@ -380,6 +388,7 @@ public partial class _game : Behaviour
 
     public void privacy_btn_click()
     {
+        if (odchod_zacal) return;
         spusti_hru();
         _menu.ukaz_privacy = true;
         _menu.scena_po_medziscene = scene_mena.menu;
@@ -388,6 +397,7 @@ public partial class _game : Behaviour
 
     public void editor_btn_click()
     {
+        if (odchod_zacal) return;
         _menu.scena_po_medziscene = scene_mena.level_editor;
         spusti_nacitanu_scenu();
     }
@@ -422,6 +432,7 @@ public partial class _game : Behaviour
     /// </summary>
     public void spusti_nacitanu_scenu()
     {
+        odchod_zacal = true;
         _menu.ao3?.Cancel();
         _menu.ao3 = null;
         if (zakrytie is null)
@@ -487,10 +498,5 @@ public partial class _game : Behaviour
     }
 
     /// <summary>Touch input for the figure on or off: the touch area "ovladanie" takes presses only while its collider is on.</summary>
-    private static void prepni_dotyk(bool zapni)
-    {
-        if (Scenes.ActiveSceneName == scene_mena.menu) return;
-        foreach (var c in GameObject.Find("ovladanie", includeInactive: true)?.GetComponents<Collider>() ?? new List<Collider>())
-            c.Enabled = zapni;
-    }
+    private static void prepni_dotyk(bool zapni) => ovladanie2.zapni_ovladanie(zapni);
 }

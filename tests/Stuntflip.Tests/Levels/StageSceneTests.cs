@@ -65,9 +65,7 @@ public sealed class StageSceneTests
 
         var camera = Camera.Main;
         Assert.NotNull(camera);
-        // The game camera sizes the view in play; the layout is judged at the stage's own view size.
-        Assert.Equal(hra_scena.zakladna_velkost, camera!.OrthographicSize);
-        camera.OrthographicSize = StageScene.CameraSize;
+        Assert.Equal(5f, camera!.OrthographicSize);
         Assert.NotNull(GameObject.Find($"prvky/panko_obrys0{n}/odrazko"));
         var (outline, flag, left, right) = Choose(prvky, n);
         Assert.NotNull(flag);

@@ -65,15 +65,17 @@ public class AttemptTests
     }
 
     [Fact]
-    public void Test_play_never_saves_on_failure()
+    public void Test_play_never_saves_on_failure_and_hides_the_editor_button()
     {
         using var env = new PlayEnv();
         _game.spusti_hru();
         env.Engine.Scenes.LoadSceneNow(scene_mena.test_level);
         env.Step();
+        Assert.True(PlayEnv.Find("Canvas/editor_btn").ActiveSelf);
         env.Game.failed_prid("");
         env.Step(5);
         Assert.True(_game.failed_vybehlo);
+        Assert.False(PlayEnv.Find("Canvas/editor_btn").ActiveSelf);
         Assert.False(env.Engine.Prefs.HasKey(prefs_kluce.levelka));
         Assert.Contains(env.AnalyticsEvents, e => e.Contains("level_failedx_00"));
     }
@@ -113,15 +115,24 @@ public class AttemptTests
         Assert.Same(PlayEnv.Find("Canvas/level_txt"), GameObject.Find("hlavicka/Canvas/level_txt"));
     }
 
-    [Fact]
-    public void The_cover_fades_out_and_the_level_tune_starts()
+    [Theory]
+    [InlineData(false, 0.2f)]
+    [InlineData(true, 1f)]
+    public void The_cover_fades_out_after_its_delay_and_the_level_tune_starts(bool testPlay, float delay)
     {
         using var env = new PlayEnv();
-        env.Start(1);
+        if (testPlay)
+        {
+            _game.spusti_hru();
+            env.Engine.Scenes.LoadSceneNow(scene_mena.test_level);
+            env.Step();
+        }
+        else env.Start(1);
         var cover = PlayEnv.Find("Canvas_zakrytie/zakrytie");
         Assert.True(cover.ActiveSelf);
         Assert.True(PlayEnv.Find("Canvas/gramec").GetComponent<PlaySound>()!.is_playing("melodia2"));
-        env.RunGameSeconds(2.1f);
+        Assert.Equal(testPlay, GameObject.Find("Canvas/editor_btn") is not null);
+        env.RunGameSeconds(delay + 1.9f);
         Assert.True(cover.ActiveSelf);
         env.RunGameSeconds(0.2f);
         Assert.False(cover.ActiveSelf);

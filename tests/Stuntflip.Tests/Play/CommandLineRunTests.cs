@@ -30,6 +30,31 @@ public class CommandLineRunTests
         finally { Directory.Delete(data, recursive: true); }
     }
 
+    [Fact]
+    public void A_headless_run_until_the_outcome_ends_once_the_attempt_has_ended_and_settled()
+    {
+        var data = Directory.CreateTempSubdirectory("level-run-").FullName;
+        try
+        {
+            // One short crouch and an open jump: the figure cannot land this at the flag.
+            var input = Path.Combine(data, "jump.json");
+            File.WriteAllText(input, """{"events":[{"frame":120,"type":"down","x":0.5,"y":0.6},{"frame":150,"type":"up","x":0.5,"y":0.6}]}""");
+            var run = GameProcess.Run(new[] { "--level", "3", "--headless", "--until-outcome", "--input", input, "--report", "--data", data });
+            Assert.True(run.ExitCode == 0, run.Error);
+            using var doc = JsonDocument.Parse(run.Output.Trim().Split('\n').Last());
+            var r = doc.RootElement;
+            Assert.Equal("failed", r.GetProperty("outcome").GetString());
+            Assert.Equal(3, r.GetProperty("level").GetInt32());
+            // Well before the cap, and at least the settling time after the jump began.
+            int frames = r.GetProperty("frames").GetInt32();
+            Assert.InRange(frames, 150 + (int)(UntilOutcome.SettleSeconds / (1.8f / 60f)), 3000);
+            // A failed numbered level saves the record.
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, Preferences.FileName)));
+            Assert.True(prefs.RootElement.TryGetProperty("levelka", out _), "the record was not saved");
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     [Theory]
     [InlineData(true, "won")]
     [InlineData(false, "failed")]

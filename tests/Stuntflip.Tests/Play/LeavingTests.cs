@@ -46,6 +46,10 @@ public class LeavingTests
         game.continue_btn_click();
         Assert.Equal(expected, _menu.hrana_levelka);
         Assert.Equal(target, _menu.scena_po_medziscene);
+        // Presses during the fade change nothing.
+        env.Press(Key.Space);
+        env.Press(Key.R);
+        Assert.Equal(expected, _menu.hrana_levelka);
         for (int i = 0; i < 600 && Scenes.ActiveSceneName != target; i++) env.Step();
 
         Assert.Equal(new[] { scene_mena.medzi, target }, env.Switches);

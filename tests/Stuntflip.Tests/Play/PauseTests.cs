@@ -18,6 +18,8 @@ public class PauseTests
         env.Press(key);
         var menu = PlayEnv.Find("options_menu");
         Assert.True(env.Game.options_menu_prislo);
+        // Presses on the panel do not reach the figure.
+        Assert.False(ovladanie2.zapnute());
         Assert.True(menu.ActiveSelf);
         Assert.Equal(0f, menu.Transform.LocalPosition.X);
         Assert.Equal(0.5f, PlayEnv.Find("options_pozadie").GetComponent<UiImage>()!.Color.A);
@@ -32,6 +34,7 @@ public class PauseTests
 
         env.Press(key);
         Assert.False(env.Game.options_menu_prislo);
+        Assert.True(ovladanie2.zapnute());
         Assert.False(menu.ActiveSelf);
         Assert.Equal(_game.options_menu_skryte_x, menu.Transform.LocalPosition.X);
         Assert.Equal(_game.original_timescale, Time.TimeScale);
