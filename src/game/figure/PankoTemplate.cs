@@ -241,6 +241,9 @@ public static class PankoTemplate
             var rb = piece.AddComponent<Rigidbody>();
             rb.Mass = 0.01f;
             rb.IsKinematic = true;
+            var r = piece.AddComponent<SpriteRenderer>();
+            r.SetSprite("figure/guts/crevo");
+            r.SortingOrder = 5;
         }
     }
 

@@ -73,6 +73,31 @@ public sealed class FigurePlayTests
         Assert.False(GameObject.Find("panko/ragdoll_panko/head")!.GetComponent<dotyk_koncatina>()!.dotyk);
     }
 
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)] [InlineData(40)]
+    public void On_every_start_of_a_stage_the_controllers_set_the_figure_up_and_it_crouches_on_its_feet_alone(int level)
+    {
+        using var env = new FigureEnv();
+        _menu.hra_ulozena = true;
+        _menu.levelka = 72;
+        env.Play(level);
+        env.Run(1f);
+        // Dressed by the flip controller's first-frame set-up, facing as the outline says.
+        Assert.False(GameObject.Find("panko/ragdoll_panko/torso")!.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(nastav_panka_skript.pole_pankov[0], FigureEnv.Outfit.kod);
+        Assert.Equal(!vytvor_panka_skript.smer_dolava, GameObject.Find("panko/ragdoll_panko")!.Transform.EulerAngles.Y < 90f);
+        var torso = FigureEnv.Body("torso");
+        float standing = torso.Transform.Position.Y;
+        FigureEnv.Crouch();
+        env.Run(1.2f);
+        Assert.True(standing - torso.Transform.Position.Y > 0.3f);
+        var touching = GameObject.Find("panko")!.GetComponentsInChildren<dotyk_koncatina>()
+            .Where(d => d.dotyk && !d.GameObject.Name.Contains("foot") && !d.GameObject.Name.Contains("leg_lower") && !d.GameObject.Name.Contains("bradavica"))
+            .Select(d => d.GameObject.Name).ToList();
+        Assert.Empty(touching);
+        Assert.Empty(env.Level.Errors);
+    }
+
     /// <summary>Turning inertia of the whole figure about its centre of mass.</summary>
     private static float Inertia()
     {

@@ -63,6 +63,7 @@ public sealed class TemplateTests
         var guts = GameObject.Find("guts_v_pankovi", includeInactive: true)!;
         Assert.NotEmpty(guts.Transform.Children);
         Assert.All(guts.Transform.Children, c => Assert.Equal("ud", c.GameObject.Tag));
+        Assert.All(guts.Transform.Children, c => Assert.NotNull(c.GameObject.GetComponent<SpriteRenderer>()!.Sprite));
         var rig = GameObject.Find("animacia_panko")!;
         Assert.NotNull(rig.GetComponent<Animator>());
         Assert.NotNull(rig.GetComponent<pankoControllerScript>());
