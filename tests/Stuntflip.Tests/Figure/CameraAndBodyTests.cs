@@ -211,24 +211,22 @@ public sealed class CameraAndBodyTests
         anim.Controller = AnimatorController.Create()
             .State("panko01_walk", AnimationClip.Create("walk").Length(1f).Loop().Build())
             .Build();
-        var ps = PlaySound.Vytvor(rig.Head.Transform, "gramec");
+        var ps = PlaySound.Vytvor(rig.Head.Transform, "gramec", "footstep01", "footstep02");
         var played = new List<string>();
-        foreach (var n in new[] { "footstep01", "footstep02" }) new GameObject(n, ps.Transform).AddComponent<AudioSource>();
         rig.Frame();
         rig.Move.anim = anim;
         rig.Move.ps = ps;
         for (int i = 0; i < 3; i++)
         {
-            bool next = rig.Move.krok1;
+            foreach (var n in new[] { "footstep01", "footstep02" }) ps.zastav(n);
             rig.Move.zahraj_zvuk_kroku();
-            played.Add(next ? "footstep02" : "footstep01");
-            Assert.NotEqual(next, rig.Move.krok1);
+            played.AddRange(new[] { "footstep01", "footstep02" }.Where(ps.is_playing));
         }
         Assert.Equal(new[] { "footstep02", "footstep01", "footstep02" }, played);
         rig.Move.mrtvy = true;
-        bool before = rig.Move.krok1;
+        foreach (var n in new[] { "footstep01", "footstep02" }) ps.zastav(n);
         rig.Move.zahraj_zvuk_kroku();
-        Assert.Equal(before, rig.Move.krok1);
+        Assert.False(ps.is_playing("footstep01") || ps.is_playing("footstep02"));
     }
 
     [Theory]
