@@ -43,8 +43,8 @@ if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver LEVEL... [-
 Directory.CreateDirectory(outDir);
 
 const int start = 140;
-int[] crouches = { 12, 24, 36, 50, 66 };
-int[] airs = { 4, 8, 14, 20, 28, 38, 50 };
+int[] crouches = { 12, 24, 36, 50, 66, 84, 105 };
+int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };
 int[] tucks = { 6, 10, 14, 18, 22, 27, 32, 38, 45, 52, 60, 70 };
 int failed = 0;
 foreach (int level in levels)

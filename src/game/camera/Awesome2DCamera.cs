@@ -45,13 +45,22 @@ public sealed class Awesome2DCamera : Behaviour, IHraciaKamera, IKameraPanka
     [NotCloned] public readonly object offset_tween_owner = new();
     [NotCloned] private readonly object _pod_vlajkou_owner = new();
 
+    [NotCloned] private bool _velkost_prevzata;
+
     public override void Start() => Start2();
 
     public void Start2()
     {
         cam = GetComponent<Camera>() ?? Camera.Main;
         padding_nastaveny = false;
-        if (cam is not null) velkost = cam.OrthographicSize;
+        if (cam is not null)
+        {
+            // the scene's size is the base; it is read once, since the view is scaled to the screen at once
+            // (right from the first frame, before the first follow step) and a later restart must not read that back
+            if (!_velkost_prevzata) velkost = cam.OrthographicSize;
+            _velkost_prevzata = true;
+            cam.OrthographicSize = velkost * koef_size();
+        }
         if (Engine.Current.Scenes.ActiveSceneName == "_menu") target = GameObject.Find("kancel02_target");
         else
         {

@@ -42,10 +42,13 @@ public sealed class ovladanie2 : Behaviour
     public static void zapni_ovladanie(bool zap)
     {
         if (Engine.Current.Scenes.ActiveSceneName == "_menu") return;
-        var box = GameObject.Find(Meno, true)?.GetComponent<BoxCollider>();
+        var box = plocha()?.GetComponent<BoxCollider>();
         if (box is not null) box.Enabled = zap;
     }
 
+    /// <summary>The touch area; found by its component, since the control panel "Canvas/ovladanie" shares its name.</summary>
+    private static GameObject? plocha() => GameObject.FindObjectOfType<ovladanie2>(true)?.GameObject;
+
     /// <summary>Whether the touch area exists and is on (the space bar counts only then).</summary>
-    public static bool zapnute() => GameObject.Find(Meno)?.GetComponent<BoxCollider>() is { Enabled: true };
+    public static bool zapnute() => plocha()?.GetComponent<BoxCollider>() is { Enabled: true };
 }

@@ -211,23 +211,58 @@ public sealed class CameraAndBodyTests
         anim.Controller = AnimatorController.Create()
             .State("panko01_walk", AnimationClip.Create("walk").Length(1f).Loop().Build())
             .Build();
-        var ps = PlaySound.Vytvor(rig.Head.Transform, "gramec");
+        var ps = PlaySound.Vytvor(rig.Head.Transform, "gramec", "footstep01", "footstep02");
         var played = new List<string>();
-        foreach (var n in new[] { "footstep01", "footstep02" }) new GameObject(n, ps.Transform).AddComponent<AudioSource>();
         rig.Frame();
         rig.Move.anim = anim;
         rig.Move.ps = ps;
         for (int i = 0; i < 3; i++)
         {
-            bool next = rig.Move.krok1;
+            foreach (var n in new[] { "footstep01", "footstep02" }) ps.zastav(n);
             rig.Move.zahraj_zvuk_kroku();
-            played.Add(next ? "footstep02" : "footstep01");
-            Assert.NotEqual(next, rig.Move.krok1);
+            played.AddRange(new[] { "footstep01", "footstep02" }.Where(ps.is_playing));
         }
         Assert.Equal(new[] { "footstep02", "footstep01", "footstep02" }, played);
         rig.Move.mrtvy = true;
-        bool before = rig.Move.krok1;
+        foreach (var n in new[] { "footstep01", "footstep02" }) ps.zastav(n);
         rig.Move.zahraj_zvuk_kroku();
-        Assert.Equal(before, rig.Move.krok1);
+        Assert.False(ps.is_playing("footstep01") || ps.is_playing("footstep02"));
+    }
+
+    [Theory]
+    [InlineData(true, 2f, 1)]
+    [InlineData(true, -2f, 0)]
+    [InlineData(false, -2f, 1)]
+    [InlineData(false, 2f, 0)]
+    public void A_stop_trigger_taps_only_when_the_torso_comes_from_behind(bool facingRight, float triggerX, int code)
+    {
+        using var rig = new FlipRig();
+        rig.Frame();
+        var stop = new GameObject("stop").AddComponent<akcia_skript>();
+        stop.Transform.Position = new System.Numerics.Vector3(triggerX, 1.5f, 0);
+        SwipeManager.direction = 0;
+        move_controller_script.facing_right = facingRight;
+        stop.OnTriggerEnter(rig.Arm.GetComponent<Collider>()!);
+        Assert.Equal(0, SwipeManager.direction); // only the torso counts
+        stop.OnTriggerEnter(rig.Torso.GetComponent<Collider>()!);
+        Assert.Equal(code, SwipeManager.direction);
+    }
+
+    [Fact]
+    public void A_hint_sign_fades_once_the_torso_comes_near()
+    {
+        using var rig = new FlipRig();
+        var sign = new GameObject("hint");
+        sign.Transform.Position = new System.Numerics.Vector3(12, 1.5f, 0);
+        var helper = sign.AddComponent<helper_skript>();
+        var obr = new GameObject("obr", sign.Transform).AddComponent<SpriteRenderer>();
+        Time.TimeScale = 1f;
+        rig.Frame(5);
+        Assert.False(helper.miznutie);
+        Assert.Equal(1f, obr.Color.A);
+        rig.Torso.Transform.Position = new System.Numerics.Vector3(3, 1.5f, 0);
+        rig.Frame(120);
+        Assert.True(helper.miznutie);
+        Assert.Equal(0f, obr.Color.A, 3);
     }
 }
