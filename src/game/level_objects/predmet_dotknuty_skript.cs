@@ -9,9 +9,9 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class predmet_dotknuty_skript : Behaviour
 {
-    /// <summary>−1 no valid object of this class in the sub-level, 0 present and untouched, 1 touched.</summary>
-    public static int doslo_ku_dotyku = -1;
-    public static bool predmet_v_cieli;
+    /// <summary>−1 no valid object of this class in the sub-level, 0 present and untouched, 1 touched (kept in `ulohy_stav`, which the judging reads).</summary>
+    public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku; set => ulohy_stav.doslo_ku_dotyku = value; }
+    public static bool predmet_v_cieli { get => ulohy_stav.predmet_v_cieli; set => ulohy_stav.predmet_v_cieli = value; }
 
     public string plati_pre_podlevelku = "1";
     public bool znic_ak_nepatri = true;

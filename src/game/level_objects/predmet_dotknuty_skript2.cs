@@ -8,7 +8,7 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class predmet_dotknuty_skript2 : Behaviour
 {
-    public static int doslo_ku_dotyku = -1;
+    public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku2; set => ulohy_stav.doslo_ku_dotyku2 = value; }
 
     public string plati_pre_podlevelku = "1";
     public bool znic_ak_nepatri = true;

@@ -7,7 +7,7 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class predmet_dotknuty_skript3 : Behaviour
 {
-    public static int doslo_ku_dotyku = -1;
+    public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku3; set => ulohy_stav.doslo_ku_dotyku3 = value; }
 
     public string plati_pre_podlevelku = "1";
     public bool znic_ak_nepatri = true;
