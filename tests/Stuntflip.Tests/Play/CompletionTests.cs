@@ -147,8 +147,9 @@ public class CompletionTests
 
     [Theory]
     [InlineData(jazyky.english, "1200 points", "1700 points")]
-    [InlineData(jazyky.arabic, "0021 نقطة", "0071 نقطة")]
-    public void The_points_labels_carry_the_targets_reversed_in_right_to_left_languages(jazyky jazyk, string first, string second)
+    [InlineData(jazyky.arabic, "1200 نقطة", "1700 نقطة")]
+    [InlineData(jazyky.hebrew, "1200 נקודות", "1700 נקודות")]
+    public void The_points_labels_carry_the_targets_in_reading_order_and_right_to_left_where_the_language_is(jazyky jazyk, string first, string second)
     {
         using var a = new Attempt();
         a.Start(1);
@@ -158,7 +159,21 @@ public class CompletionTests
         Assert.Equal(first, PlayEnv.Text("Canvas/well_done/tit/ulohy_txt1"));
         Assert.Equal(second, PlayEnv.Text("Canvas/well_done/tit/ulohy_txt2"));
         var label = PlayEnv.Find("Canvas/well_done/tit/ulohy_txt1").GetComponent<Label>()!;
-        Assert.Equal(jazyk == jazyky.arabic, label.RightToLeft);
+        Assert.Equal(jazyk != jazyky.english, label.RightToLeft);
+    }
+
+    [Theory]
+    [InlineData(jazyky.english, "1200")]
+    [InlineData(jazyky.german, "1200")]
+    [InlineData(jazyky.arabic, "0021")]
+    [InlineData(jazyky.hebrew, "0021")]
+    public void mpb_string_reverses_the_target_for_the_right_to_left_languages(jazyky jazyk, string text)
+    {
+        using var a = new Attempt();
+        flip_controller_skript.vzd_y_vlajka_na_zac = Vyska;
+        jazyky_skript.jazyk = jazyk;
+        Assert.Equal(1200, well_done_skript.mpb(50));
+        Assert.Equal(text, well_done_skript.mpb_string(50));
     }
 
     [Fact]
