@@ -46,9 +46,14 @@ public class CompletionScreenshotTests
         }
         env.Game.restart_btn_click();
         env.Step(2);
+        env.RunGameSeconds(2.5f);
         PlayEnv.Find("Canvas/well_done").GetComponent<well_done_skript>()!.rating_menu1_prid();
         env.Step(2);
-        using (Shot(env, "rating_" + jazyk)) { }
+        using (var rating = Shot(env, "rating_" + jazyk))
+        {
+            var c = rating.GetPixel(rating.Width / 2 + 250, rating.Height / 2 + 120);
+            Assert.True(c.Green > 160 && c.Red < 100, $"green rating card: {c}");
+        }
         flip_controller_skript.obnov_predvolene();
     }
 
@@ -59,11 +64,13 @@ public class CompletionScreenshotTests
         ulohy_stav.obnov_predvolene();
         env.Start(14);
         jazyky_skript.jazyk = jazyky.arabic;
-        env.Step();
+        env.RunGameSeconds(2.5f);
         flip_controller_skript.vzd_y_vlajka_na_zac = 2.5f;
         PlayEnv.Find("Canvas/well_done").GetComponent<well_done_skript>()!.info_menu_prid();
         env.Step(3);
         using var sheet = Shot(env, "info_menu_arabic");
+        var c = sheet.GetPixel(sheet.Width / 2 + 250, sheet.Height / 2 + 150);
+        Assert.True(c.Blue > 180 && c.Red < 120, $"blue sheet: {c}");
         Assert.Contains("1500", PlayEnv.Text("Canvas/info_menu/ulohy2_txt"));
         flip_controller_skript.obnov_predvolene();
     }
