@@ -89,7 +89,8 @@ public sealed class well_done_skript : Behaviour
 
     public override void Start()
     {
-        if (_menu.hrana_levelka == 0) _menu.hrana_levelka = _moje.levelka_podla_sceny();
+        // A stage scene opened without a chosen level (hrana_levelka 0) is played like a test: its result belongs
+        // to no level, so nothing is recorded (the stage number is not a level number).
         peniaze_na_zac = _menu.peniaze;
         obnov_predvolene();
 

@@ -291,6 +291,22 @@ public class CompletionTests
         Assert.Equal(1f, PlayEnv.Find("Canvas/well_done/buttons").Transform.LocalScale.X, 2);
     }
 
+    [Fact]
+    public void A_stage_scene_opened_without_a_chosen_level_records_nothing()
+    {
+        using var a = new Attempt();
+        _game.spusti_hru();
+        a.Env.Engine.Scenes.LoadSceneNow(_menu.nazov_sceny_podla_lev(19));
+        a.Env.Step();
+        Attempt.Set(flips: 2, points: 3000);
+        a.Win();
+        Assert.Equal(0, _menu.hrana_levelka);
+        Assert.All(_menu.pole_hviezdy, s => Assert.Equal("000", s));
+        Assert.All(_menu.pole_score, s => Assert.Equal(0, s));
+        Assert.Equal(1, _menu.quest_pocet_wins);
+        Assert.False(a.Env.Engine.Prefs.HasKey(prefs_kluce.levelka));
+    }
+
     // ---- coins and the star show -------------------------------------------------------------------
 
     [Fact]
