@@ -214,9 +214,6 @@ public sealed class well_done_skript : Behaviour
         };
     }
 
-    /// <summary>The HUD slot a collected star flies to: its own for the first two, the third for every later one.</summary>
-    public static int slot_hviezdy(int cislo_hviezdy) => Math.Clamp(cislo_hviezdy, 1, 3);
-
     private static string hviezdy_levelu(int lev) =>
         lev >= 1 && lev <= _menu.pole_hviezdy.Length ? _menu.pole_hviezdy[lev - 1] ?? "000" : "000";
 

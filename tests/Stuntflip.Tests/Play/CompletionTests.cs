@@ -378,6 +378,32 @@ public class CompletionTests
         Assert.Null(PlayEnv.Find("Canvas/well_done/tit/hviezdy/pozadie01").GetComponent<funny_tween>());
     }
 
+    [Theory]
+    [InlineData(8, true, false)]    // stage 2, sub-level 2: the hero button pulses
+    [InlineData(12, true, false)]   // sub-level 6
+    [InlineData(2, false, false)]   // stage 1: nothing
+    [InlineData(10, false, false)]  // sub-level 4
+    [InlineData(14, true, true)]    // level 14 (sub-level 2): the doubling offer as well
+    public void Completing_all_three_stars_pulses_the_hero_button_or_offers_the_doubling(int level, bool hero, bool doubling)
+    {
+        using var a = new Attempt();
+        _menu.levelka = 30;
+        _menu.pole_hviezdy[level - 1] = "110";
+        a.Start(level);
+        Attempt.Set(flips: 4, points: 1000);
+        ulohy_stav.doslo_ku_dotyku = well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level)).StartsWith("don't") ? 0 : 1;
+        well_done_skript.pocet_hviezd = 2;
+        a.Win();
+        Assert.True(well_done_skript.hviezda3_ziskana);
+        Assert.False(_game.ovladanie_zakazane);
+        a.Env.RunGameSeconds(2f);
+        Assert.Equal("111", _menu.pole_hviezdy[level - 1]);
+        var pulse = PlayEnv.Find("Canvas/well_done/buttons/hero_btn").GetComponent<funny_tween>();
+        Assert.Equal(hero, pulse is { typ_animacie: 5 });
+        Assert.Equal(doubling, _game.ovladanie_zakazane);
+        Assert.Equal(doubling ? 0f : _game.panel_skryty_x, PlayEnv.Find("double_menu").Transform.LocalPosition.X, 1);
+    }
+
     [Fact]
     public void The_coin_labels_slide_in_one_per_new_star_and_fade_out()
     {
@@ -398,10 +424,6 @@ public class CompletionTests
         Assert.Equal(0f, m1.GetComponent<Label>()!.Color.A, 2);
     }
 
-    [Fact]
-    public void The_fourth_collected_star_goes_to_the_third_slot() =>
-        Assert.Equal(new[] { 1, 2, 3, 3, 3 }, Enumerable.Range(1, 5).Select(well_done_skript.slot_hviezdy).ToArray());
-
     // ---- confetti, rating, task sheet ------------------------------------------------------------------
 
     [Theory]
@@ -416,12 +438,16 @@ public class CompletionTests
         Attempt.Set(quality: quality);
         a.Win();
         Assert.Equal(verdict, PlayEnv.Text("Canvas/well_done/tit/napis_txt"));
-        a.Env.RunGameSeconds(1.4f);
-        var flag = GameObject.Find("prvky/vlajka")!;
-        var emitter = flag.Transform.Find("particles_konfety")?.GameObject.GetComponent<ParticleEmitter>();
-        Assert.Equal(confetti, emitter is not null && emitter.IsPlaying);
+        // The untouched ball is a new star: the buttons come after it arrived (1.3 s), the confetti 0.8 s later.
+        a.Env.RunGameSeconds(1.9f);
+        Assert.False(flag_confetti());
+        a.Env.RunGameSeconds(0.4f);
+        Assert.Equal(confetti, flag_confetti());
         Assert.Equal(confetti ? 1 : 0, _menu.quest_pocet_awesome_flipov);
     }
+
+    private static bool flag_confetti() =>
+        GameObject.Find("prvky/vlajka")!.Transform.Find("particles_konfety")?.GameObject.GetComponent<ParticleEmitter>() is { IsPlaying: true };
 
     [Fact]
     public void Sub_level_5_asks_for_a_rating_until_answered_and_rate_opens_the_store_page()
@@ -430,7 +456,10 @@ public class CompletionTests
         a.Start(5);
         a.Win();
         var menu1 = PlayEnv.Find("Canvas/rating_menu1");
-        a.Env.RunGameSeconds(1.6f);
+        // The untouched box is a new star: the buttons are asked for once it arrived (1.3 s), the prompt 1 s later.
+        a.Env.RunGameSeconds(2.2f);
+        Assert.Equal(well_done_skript.rating_skryty_x, menu1.Transform.LocalPosition.X);
+        a.Env.RunGameSeconds(0.2f);
         Assert.Equal(0f, menu1.Transform.LocalPosition.X);
         Assert.False(PlayEnv.Find("ovladanie").GetComponent<BoxCollider>()!.Enabled);
 
