@@ -89,7 +89,8 @@ public sealed class well_done_skript : Behaviour
 
     public override void Start()
     {
-        if (_menu.hrana_levelka == 0) _menu.hrana_levelka = _moje.levelka_podla_sceny();
+        // A stage scene opened without a chosen level (hrana_levelka 0) is played like a test: its result belongs
+        // to no level, so nothing is recorded (the stage number is not a level number).
         peniaze_na_zac = _menu.peniaze;
         obnov_predvolene();
 
@@ -162,7 +163,11 @@ public sealed class well_done_skript : Behaviour
     /// <summary>The points that correspond to <paramref name="percento"/> % of the level's maximum.</summary>
     public static int mpb(float percento) => (int)flip_controller_skript.max_body_za_flip(percento);
 
-    /// <summary><see cref="mpb"/> as text, its characters reversed for the right-to-left languages.</summary>
+    /// <summary>
+    /// <see cref="mpb"/> as text, its characters reversed for the right-to-left languages: the order a text
+    /// drawn glyph by glyph from the right needs. Our labels lay right-to-left text out by the bidi rules and
+    /// keep numbers in reading order themselves, so the task labels take <see cref="mpb"/> as it is.
+    /// </summary>
     public static string mpb_string(float percento)
     {
         var s = mpb(percento).ToString(CultureInfo.InvariantCulture);
@@ -257,7 +262,7 @@ public sealed class well_done_skript : Behaviour
         if (l is null) return;
         l.Text = "100 points";
         l.GameObject.GetComponent<jazyky_skript>()?.preloz2();
-        l.Text = l.Text.Replace("100", mpb_string(percento), StringComparison.Ordinal);
+        l.Text = l.Text.Replace("100", mpb(percento).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (je_rtl()) l.RightToLeft = true;
     }
 

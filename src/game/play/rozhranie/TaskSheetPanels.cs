@@ -34,7 +34,7 @@ public static class TaskSheetPanels
         UiKit.Picture(sheet.Transform, "stuha", "banner_orange", new Vector2(760, 125), new Vector2(0, 255));
         UiKit.Text(sheet.Transform, "napis_txt", "tasks", new Vector2(520, 80), 54, new Vector2(0, 261));
         for (int i = 0; i < 3; i++)
-            UiKit.Picture(sheet.Transform, $"hviezda0{i + 1}", "star_small_full", new Vector2(70), new Vector2(-330, 95 - 105 * i));
+            UiKit.Picture(sheet.Transform, $"hviezda0{i + 1}", "star_small_full", new Vector2(70), new Vector2(-330, 57 - 67 * i));
         var tasks = UiKit.Plain(sheet.Transform, "ulohy2_txt", "", new Vector2(560, 320), 44, new Vector2(40, -10));
         tasks.AutoSize = true;
         UiKit.RoundButton(sheet.Transform, "close_btn", "btn_close", 110, new Vector2(410, 220), wds.info_menu_odid);
