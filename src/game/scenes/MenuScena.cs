@@ -12,7 +12,8 @@ public static class MenuScena
 {
     public const float VelkostKamery = 4.5f;
     /// <summary>Where the display figure stands in the world: left of the title and inside the shop's frame.</summary>
-    public static readonly Vector3 MiestoPanka = new(-4.6f, -1.9f, 0f);
+    public static readonly Vector3 MiestoPanka = new(-4.6f, -1.6f, 0f);
+    public const float VelkostPanka = 1.5f;
 
     public static void Build()
     {
@@ -71,6 +72,7 @@ public static class MenuScena
         pivot.Transform.Position = MiestoPanka;
         var panko = Templates.Spawn(PankoTemplate.Name, pivot.Transform)!;
         panko.Transform.LocalPosition = Vector3.Zero;
+        panko.Transform.LocalScale = new Vector3(VelkostPanka, VelkostPanka, 1f);
         foreach (var rb in panko.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.IsKinematic = true;
         foreach (var b in panko.GetComponentsInChildren<Behaviour>(includeInactive: true))
             if (b is flip_controller_skript or move_controller_script or napatie_skript or dotyk_koncatina) b.Enabled = false;
@@ -86,18 +88,19 @@ public static class MenuScena
         var titulok_miesto = UiFactory.Node(c, "titulok_miesto", new Vector2(1100, 380), new Vector2(180, 230));
         var titulok = UiFactory.Picture(titulok_miesto.Transform, "titulok", SpriteLibrary.Get("ui/logo_stuntflip"), new Vector2(1100, 380), new Vector2(0, 600));
         titulok.RaycastTarget = false;
-        var play_miesto = UiFactory.Node(c, "play_miesto", new Vector2(520, 200), new Vector2(180, -150));
+        var play_miesto = UiFactory.Node(c, "play_miesto", new Vector2(520, 200), new Vector2(180, -90));
         var play = UiFactory.Node(play_miesto.Transform, "play_btn", new Vector2(520, 200), new Vector2(0, -1300));
         var play_btn = ScenaKit.TextButton(play.Transform, "btn", "play", new Vector2(520, 200), UiStyle.Green, Vector2.Zero, menu.play_btn_click);
         play_btn.GameObject.AddComponent<funny_tween>().typ_animacie = 5;
 
         // The row under the play button: editor, options, how to play (each slides up to y 200).
-        var rad = UiFactory.Node(c, "tlacidla_miesto", new Vector2(1000, 200), new Vector2(180, -620));
+        var rad = UiFactory.Node(c, "tlacidla_miesto", new Vector2(1000, 200), new Vector2(180, -650));
         Okruhle(rad.Transform, "editor_btn", "btn_editor", "level editor", new Vector2(-300, -600), menu.editor_btn_click);
         Okruhle(rad.Transform, "options_btn", "btn_options", "options", new Vector2(0, -600), menu.options_menu_prid);
         Okruhle(rad.Transform, "how_btn", "btn_help", "how to play", new Vector2(300, -600), menu.how_menu_prid);
 
-        UiKit.Anchor(UiKit.RoundButton(c, "exit_btn", "btn_exit", 110, new Vector2(-80, -80), menu.exituj, UiAnchor.TopRight), UiAnchor.TopRight);
+        // Exit belongs to the title screen: it rides with the title.
+        var exit = UiKit.RoundButton(titulok.Transform, "exit_btn", "btn_exit", 110, new Vector2(1200, 200), menu.exituj);
         // The hidden cheat button: an invisible corner of the screen.
         var skryte = UiFactory.Image(c, "cheat_btn", new Vector2(120, 120), Color.Clear, new Vector2(60, -60), UiAnchor.TopLeft);
         skryte.GameObject.AddComponent<Button>().OnClick += menu.cheat_click;
@@ -172,8 +175,10 @@ public static class MenuScena
             UiKit.Picture(hviezdy.Transform, "hviezda0" + (j + 1), "star_small_full", new Vector2(62, 62), new Vector2((j - 1) * 64, y));
         }
         UiKit.Picture(obr.Transform, "zamok", "zamok", new Vector2(110, 110), new Vector2(0, -80));
-        var znacka = UiKit.Picture(obr.Transform, "trojuholnik", "trojuholnik", new Vector2(300, 300), Vector2.Zero);
-        Tweens.Scale(znacka.GameObject, new Vector3(1.06f, 1.06f, 1f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+        var znacka = UiKit.Picture(obr.Transform, "trojuholnik", "trojuholnik", new Vector2(80, 80), new Vector2(0, 150));
+        znacka.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        Tweens.MoveLocalY(znacka.GameObject, 165, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+        znacka.GameObject.SetActive(false);
     }
 
     private static Label Pilulka(Transform parent, string name, Vector2 position, float width)
@@ -212,25 +217,27 @@ public static class MenuScena
         var h = hero.Transform;
         float fx = (MenuScena.MiestoPanka.X) * 1080f / (2f * 5f);
         // The frame around the figure (the shop zooms the camera to size 5).
-        var ram = UiKit.Panel(h, "ram", "panel_well_9s", new Vector2(560, 760), new Vector2(fx, -30));
+        float fy = MenuScena.MiestoPanka.Y * 1080f / (2f * 5f);
+        var ram = UiKit.Panel(h, "ram", "panel_well_9s", new Vector2(560, 480), new Vector2(fx, fy - 10));
         ram.Color = ram.Color.WithAlpha(0.35f);
         ram.RaycastTarget = false;
         Pilulka(h, "total_stars2", new Vector2(-300, 475), 240);
         var peniaze = Pilulka(h, "total_money_hero", new Vector2(620, 475), 300);
         Castice(peniaze.Transform);
         UiKit.RoundButton(h, "back_btn", "btn_back", 130, new Vector2(-860, 440), menu.back_btn_hero_click);
+        UiKit.Text(h, "heroes_txt", "heroes", new Vector2(400, 80), 60, new Vector2(fx, fy + 330));
 
-        UiKit.RoundButton(h, "left_btn", "btn_arrow_left", 120, new Vector2(fx - 340, 120), menu.prev_hero);
-        UiKit.RoundButton(h, "right_btn", "btn_arrow_right", 120, new Vector2(fx + 340, 120), menu.next_hero);
+        UiKit.RoundButton(h, "left_btn", "btn_arrow_left", 130, new Vector2(fx - 340, fy + 60), menu.prev_hero);
+        UiKit.RoundButton(h, "right_btn", "btn_arrow_right", 130, new Vector2(fx + 340, fy + 60), menu.next_hero);
 
-        var obl = UiFactory.Node(h, "oblecenie", new Vector2(900, 400), new Vector2(fx, -250));
+        var obl = UiFactory.Node(h, "oblecenie", new Vector2(900, 400), new Vector2(fx, fy));
         var o = obl.Transform;
-        UiKit.RoundButton(o, "kosela_left_btn", "btn_arrow_left", 90, new Vector2(-340, 140), menu.prev_kosela);
-        UiKit.RoundButton(o, "kosela_right_btn", "btn_arrow_right", 90, new Vector2(340, 140), menu.next_kosela);
-        UiKit.RoundButton(o, "gate_left_btn", "btn_arrow_left", 90, new Vector2(-340, -40), menu.prev_gate);
-        UiKit.RoundButton(o, "gate_right_btn", "btn_arrow_right", 90, new Vector2(340, -40), menu.next_gate);
-        Kup(o, "kosela_buy", "shirt", new Vector2(-560, 140), menu.kosela_buy_click);
-        Kup(o, "gate_buy", "trousers", new Vector2(-560, -40), menu.gate_buy_click);
+        UiKit.RoundButton(o, "kosela_left_btn", "btn_arrow_left", 90, new Vector2(-200, 0), menu.prev_kosela);
+        UiKit.RoundButton(o, "kosela_right_btn", "btn_arrow_right", 90, new Vector2(200, 0), menu.next_kosela);
+        UiKit.RoundButton(o, "gate_left_btn", "btn_arrow_left", 90, new Vector2(-200, -130), menu.prev_gate);
+        UiKit.RoundButton(o, "gate_right_btn", "btn_arrow_right", 90, new Vector2(200, -130), menu.next_gate);
+        Kup(o, "kosela_buy", "shirt", new Vector2(-160, -330), menu.kosela_buy_click);
+        Kup(o, "gate_buy", "trousers", new Vector2(160, -330), menu.gate_buy_click);
 
         // The hero's ratings and the choose / buy buttons on the right.
         var vl = UiKit.Panel(h, "vlastnosti", "panel_blue_9s", new Vector2(700, 440), new Vector2(430, 90));

@@ -279,10 +279,12 @@ public partial class _menu
                 zamok?.GameObject.SetActive(true);
                 if (btn.GameObject.GetComponent<Button>() is { } b) b.Interactable = false;
                 if (btn.GameObject.GetComponent<moj_btn_skript>() is { } kurzor) kurzor.aktivovane = false;
+                nastav_dlazdicu(btn, "ui/level_button_locked");
                 continue;
             }
             zamok?.GameObject.SetActive(false);
             if (btn.GameObject.GetComponent<Button>() is { } ob) ob.Interactable = true;
+            nastav_dlazdicu(btn, i + 1 == levelka ? "ui/level_button_current" : "ui/level_button_done");
             var s = i < pole_hviezdy.Length && pole_hviezdy[i] is { Length: >= 3 } h ? h : "000";
             if (hviezdy is not null)
             {
@@ -295,11 +297,17 @@ public partial class _menu
             if (i + 1 == levelka && btn.Find("trojuholnik") is { } znacka && btn.Parent is { } rodic)
             {
                 znacka.SetParent(rodic, worldPositionStays: true);
+                znacka.GameObject.SetActive(true);
                 znacka.SetSiblingIndex(btn.GetSiblingIndex());
                 if (btn.GameObject.GetComponent<Animator>() is { } anim) anim.Enabled = false;
                 if (btn.GameObject.GetComponent<funny_tween>() is null) btn.GameObject.AddComponent<funny_tween>().typ_animacie = 3;
             }
         }
+    }
+
+    private static void nastav_dlazdicu(Transform btn, string sprite)
+    {
+        if (btn.GameObject.GetComponent<UiImage>() is { } obr) obr.Sprite = SpriteLibrary.Get(sprite);
     }
 
     /// <summary>The previous arrow shows unless on page 0, the next one unless on the last page.</summary>
