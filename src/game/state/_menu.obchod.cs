@@ -181,7 +181,7 @@ public partial class _menu
         Tweens.Cancel(pivot);
         pivot.Transform.LocalScale = Vector3.One;
         pivot.Transform.LocalEulerAngles = pivot.Transform.LocalEulerAngles with { Y = 0f };
-        Tweens.Value(pivot, 0f, smer * 720f, 1f).SetOnUpdate(v =>
+        Tweens.Value(pivot, 0f, smer * 720f, 1f).SetEase(Ease.Linear).SetOnUpdate(v =>
         {
             if (pivot) pivot.Transform.LocalEulerAngles = pivot.Transform.LocalEulerAngles with { Y = v };
         });
