@@ -441,7 +441,13 @@ public partial class _menu
     }
 
     public void cheat_pridaj_peniaze() => pripocitaj_a_animuj_nakupene_peniaze(1000);
-    public void cheat_unlock_all_levels() => unlock_all_levels();
+    /// <summary>The held load of the intermediate scene would stand before the reload in the queue, so it goes first.</summary>
+    public void cheat_unlock_all_levels()
+    {
+        ao?.Cancel();
+        ao = null;
+        unlock_all_levels();
+    }
     public void cheat_vymaz_hru() => vymaz_hru();
 
     private bool _log_zapnuty;
