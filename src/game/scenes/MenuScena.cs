@@ -25,7 +25,8 @@ public static class MenuScena
         Panko();
 
         var canvas = ScenaKit.Platno();
-        PlaySound.Vytvor(canvas.Transform.Find("gramec"), "svih3", "vybuch_big", "respawn");
+        var gramec = canvas.Transform.Find("gramec")!.GameObject.GetComponent<PlaySound>()!;
+        foreach (var zvuk in new[] { "svih3", "vybuch_big", "respawn" }) gramec.pridaj(zvuk);
         var c = canvas.Transform;
         Titulok(c, menu);
         Levelky(c, menu);

@@ -195,6 +195,8 @@ public partial class _menu
         posun_y(editor1, 200f, 0.25f, Ease.InQuad);
         posun_y(options1, 200f, 0.25f, Ease.InQuad);
         posun_y(how1, 200f, 0.25f, Ease.InQuad);
+        // The title lands with a swish.
+        Tweens.DelayedCall(GameObject, 0.25f, rachot);
     }
 
     public void menu_odid()
@@ -224,6 +226,10 @@ public partial class _menu
         Log.Info("scena_po_medziscene: " + scena_po_medziscene);
         spusti_nacitanu_scenu();
     }
+
+    /// <summary>Sound cues of the title's animations.</summary>
+    public void rachot() => ps?.zahraj_shot("svih3");
+    public void rachot2() => ps?.zahraj_shot("vybuch_big");
 
     public void exituj()
     {
