@@ -177,7 +177,6 @@ public static class MenuScena
         }
         UiKit.Picture(obr.Transform, "zamok", "zamok", new Vector2(110, 110), new Vector2(0, -80));
         var znacka = UiKit.Picture(obr.Transform, "trojuholnik", "trojuholnik", new Vector2(80, 80), new Vector2(0, 150));
-        znacka.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         Tweens.MoveLocalY(znacka.GameObject, 165, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
         znacka.GameObject.SetActive(false);
     }
