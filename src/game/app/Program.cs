@@ -67,6 +67,7 @@ public static class Program
         try
         {
             using var host = new WindowHost(engine, settings);
+            okno_hry.nastav = host.SetDisplay;
             host.Run();
             return host.FramesRun;
         }

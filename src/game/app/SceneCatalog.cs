@@ -19,6 +19,7 @@ public static class SceneCatalog
         scenes.Register(scene_mena.ads_start, AdsStartScena.Build);
         scenes.Register(scene_mena.menu, MenuScena.Build);
         scenes.Register(scene_mena.medzi, MedziScena.Build);
+        scenes.Register(scene_mena.level_editor, LevelEditorScena.Build);
         scenes.Register(UiGalleryScena.Name, UiGalleryScena.Build);
         StageScene.RegisterAll(scenes);
         sponzor_skript.Nainstaluj(engine);

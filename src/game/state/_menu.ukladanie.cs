@@ -194,6 +194,12 @@ public partial class _menu
     /// </summary>
     public static void odid_cez_medziscenu()
     {
+        // In the menu the intermediate scene is already loading with activation held: let that one through.
+        if (GameObject.FindWithTag("MainCamera")?.GetComponent<_menu>() is { } menu)
+        {
+            menu.spusti_nacitanu_scenu();
+            return;
+        }
         var zakrytie = GameObject.Find("Canvas_zakrytie/zakrytie", includeInactive: true);
         if (zakrytie is null)
         {

@@ -11,6 +11,8 @@ public sealed class moj_btn_skript : Behaviour
 {
     public bool zvuk_over = true;
     public bool zvuk_click = true;
+    /// <summary>Off on a locked level button: no hover feedback.</summary>
+    public bool aktivovane = true;
     public bool zmen_farbu;
     public bool zmen_scale;
     public Color povodna_farba = Color.White;
@@ -43,6 +45,7 @@ public sealed class moj_btn_skript : Behaviour
 
     public override void OnPointerEnter()
     {
+        if (!aktivovane) return;
         if (zvuk_over) prehravac()?.zahraj_shot("button_over");
         if (zmen_farbu && _image is not null) _image.Color = nova_farba;
         // The depth scale stays as it was: a flat zero would make the button's matrix singular.

@@ -71,7 +71,8 @@ public sealed class player_prefs : Behaviour
 
     private static void nastav_prepinac(string meno, int hodnota)
     {
-        var prepinac = GameObject.Find(meno)?.GetComponent<prepni_button>();
+        // The switches may sit on a closed (inactive) panel.
+        var prepinac = GameObject.Find(meno, includeInactive: true)?.GetComponent<prepni_button>();
         if (prepinac is null) return;
         prepinac.zapnuty = hodnota == zapnute;
         prepinac.ukaz_obrazok();

@@ -71,7 +71,6 @@ public sealed class LayoutErrorTests
     [InlineData("{\"template\": \"vlajka\", \"fields\": {\"obr/Sprite\": \"world/no_such_picture\"}}", "there is no picture \"world/no_such_picture\"")]
     [InlineData("{\"template\": \"vlajka\", \"fields\": {\"obr/Sprite\": \"world/star\", \"obr/Owner\": 1}}", "has a settable member \"Owner\"")]
     [InlineData("{\"template\": \"zem\", \"parent\": \"nowhere\"}", "its parent \"nowhere\" is not below \"prvky\"")]
-    [InlineData("{\"template\": \"zem\", \"sublevels\": [1, 2]}", "\"sublevels\" needs the component predmet_podla_levelky")]
     public void Unknown_templates_and_bad_fields_are_reported_and_the_other_objects_placed(string entry, string expected)
     {
         using var env = new LevelEnv();

@@ -10,8 +10,15 @@ public class AudioSwitchTests
         var env = new StartupEnv(prefs);
         env.Engine.Scenes.LoadSceneNow("_menu");
         env.Frames(3);
+        // The switches live on the options panel; the privacy question is answered first.
+        var menu = GameObject.FindWithTag("MainCamera")!.GetComponent<_menu>()!;
+        menu.accept_btn_click();
+        menu.options_menu_prid();
+        env.Frames(40);
         return env;
     }
+
+    private const string Switches = "Canvas/options_menu/okno/";
 
     [Fact]
     public void A_first_run_stores_music_off_and_effects_on_and_the_mixer_follows()
@@ -22,9 +29,9 @@ public class AudioSwitchTests
         var disk = env.OnDisk();
         Assert.Equal(-80, disk.GetInt("music_volume", 1));
         Assert.Equal(0, disk.GetInt("sound_fx_volume", 1));
-        Assert.False(env.Find<prepni_button>("Canvas/music_toggle").zapnuty);
-        Assert.True(env.Find<prepni_button>("Canvas/sound_fx_toggle").zapnuty);
-        Assert.Same(SpriteLibrary.Get("ui/btn_music_off"), env.Find<UiImage>("Canvas/music_toggle").Sprite);
+        Assert.False(env.Find<prepni_button>(Switches + "music_toggle").zapnuty);
+        Assert.True(env.Find<prepni_button>(Switches + "sound_fx_toggle").zapnuty);
+        Assert.Same(SpriteLibrary.Get("ui/btn_music_off"), env.Find<UiImage>(Switches + "music_toggle").Sprite);
     }
 
     [Theory]
@@ -35,7 +42,7 @@ public class AudioSwitchTests
     public void Switch_presses_store_the_setting_and_reapply_both_levels(string toggle, int presses, float music, float fx, string sprite)
     {
         using var env = Menu();
-        var button = GameObject.Find("Canvas/" + toggle)!;
+        var button = GameObject.Find(Switches + toggle)!;
         for (int i = 0; i < presses; i++) env.Tap(button);
         Assert.Equal(music, env.Mixer("music_volume"));
         Assert.Equal(fx, env.Mixer("sound_fx_volume"));
@@ -51,7 +58,7 @@ public class AudioSwitchTests
         using var env = Menu("{\"music_volume\": 0, \"sound_fx_volume\": -37}");
         Assert.Equal(0f, env.Mixer("music_volume"));
         Assert.Equal(-84f, env.Mixer("sound_fx_volume"));
-        Assert.True(env.Find<prepni_button>("Canvas/music_toggle").zapnuty);
+        Assert.True(env.Find<prepni_button>(Switches + "music_toggle").zapnuty);
     }
 
     [Theory]

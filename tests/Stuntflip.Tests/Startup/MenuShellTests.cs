@@ -44,12 +44,19 @@ public class MenuShellTests
     [InlineData(1, "level001")]
     [InlineData(9, "level002")]
     [InlineData(72, "level012")]
-    public void Play_enters_the_highest_level_reached_through_the_loading_scene(int levelka, string stageScene)
+    public void Play_opens_the_map_and_space_enters_the_highest_level_reached_through_the_loading_scene(int levelka, string stageScene)
     {
-        using var env = new StartupEnv($"{{\"result_gdpr\": 1, \"levelka\": {levelka}}}");
+        using var env = new StartupEnv($"{{\"result_gdpr\": 1, \"privacy_accepted\": 1, \"levelka\": {levelka}}}");
         env.Engine.Scenes.LoadSceneNow("_menu");
         env.Frames(200);
         env.Tap(GameObject.Find("Canvas/play_miesto/play_btn/btn")!);
+        env.Frames(60);
+        // Play opens the level map; Space there starts the highest level reached.
+        Assert.True(_menu.levelky_ukazane);
+        var keys = new Stuntflip.Tests.Menu.KeyedPointer(env.Pointer);
+        env.Engine.Input.Source = keys;
+        keys.Press(Key.Space);
+        env.Frames(2);
         Assert.Equal(levelka, _menu.hrana_levelka);
         Assert.Equal(stageScene, _menu.scena_po_medziscene);
         var seen = env.ScenesOver(400);

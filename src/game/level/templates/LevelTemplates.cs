@@ -18,5 +18,25 @@ public static class LevelTemplates
         VlajkaTemplate.Register();
         BorderciatkoTemplate.Register();
         PozadieTemplate.Register();
+        // task props
+        AutobusTemplate.Register();
+        LoptaTemplate.Register();
+        PlatformaHnedaUlohaTemplate.Register();
+        PlatformaZltaUlohaTemplate.Register();
+        PlatformaUlohaTemplate.Register();
+        KrabicaTemplate.Register();
+        KrabiceTemplate.Register();
+        SudTemplate.Register();
+        VlajockaTemplate.Register();
+        OvocieNaKonariTemplate.Register();
+        KruhTemplate.Register();
+        KosTemplate.Register();
+        KaktusTemplate.Register();
+        KerTemplate.Register();
+        LietadloTemplate.Register();
+        WcTemplate.Register();
+        NabytokTemplate.Register();
+        HviezdaTemplate.Register();
+        StopkyTemplate.Register();
     }
 }

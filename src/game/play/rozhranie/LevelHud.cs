@@ -35,6 +35,8 @@ public static class LevelHud
         UiKit.RoundButton(canvas, "quest_btn", "btn_quest", 150, new Vector2(QuestSkrytyX, -80), game.quest_menu_prid, UiAnchor.Left);
         UiKit.RoundButton(canvas, "double_btn", "btn_video", 150, new Vector2(DoubleSkrytyX, 0), game.double_btn_click, UiAnchor.Right);
 
+        Hviezdicky(canvas);
+
         if (testPlay)
             UiKit.RoundButton(canvas, "editor_btn", "btn_editor", 130, new Vector2(-370, -80), game.editor_btn_click, UiAnchor.TopRight);
     }
@@ -61,6 +63,30 @@ public static class LevelHud
         label.MaxFontSize = size;
         label.MinFontSize = 18f;
         label.OutlineWidth = MathF.Max(2f, size * 0.09f);
+    }
+
+    /// <summary>
+    /// The collected-star slots at the top middle: three empty stars, over each a full star "h1".."h3" whose
+    /// picture is off until a star arrives, with its glints "particles" (inactive, they burst when switched on).
+    /// </summary>
+    public static void Hviezdicky(Transform canvas)
+    {
+        var row = UiFactory.Node(canvas, "hviezdicky", new Vector2(330, 110), new Vector2(0, -70), UiAnchor.Top);
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i - 1) * 105, 0);
+            UiKit.Picture(row.Transform, $"pozadie{i + 1}", "star_small_empty", new Vector2(92), at);
+            var full = UiKit.Picture(row.Transform, $"h{i + 1}", "star_small_full", new Vector2(92), at);
+            full.Enabled = false;
+            var glints = UiFactory.Node(full.Transform, "particles", new Vector2(92));
+            var e = glints.AddComponent<ParticleEmitter>().Sparkle(18);
+            // in canvas units
+            e.Radius = 20f;
+            e.StartSpeed = new FloatRange(120f, 320f);
+            e.StartSize = new FloatRange(18f, 40f);
+            e.PlayOnAwake = true;
+            glints.SetActive(false);
+        }
     }
 
     /// <summary>The boost button's count badge "pocet_obr" with its number "text".</summary>

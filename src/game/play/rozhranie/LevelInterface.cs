@@ -12,8 +12,9 @@ namespace Stuntflip.Game;
 /// "zakrytie". Off-screen panels wait at fixed x positions and slide in to x 0.
 ///
 /// Under "Canvas": HUD (time_txt, level_txt, zivoty_txt, napoveda_txt, restart_btn, pause_btn, boost_btn,
-/// quest_btn, double_btn, editor_btn in test play), the sound player "gramec", and the panels "well_done",
-/// "failed", "options_menu" (with "options_pozadie"), "boost_menu", "quest_menu", "double_menu", "skip_menu".
+/// quest_btn, double_btn, editor_btn in test play, peniaze_txt, info_btn), the sound player "gramec", and the panels
+/// "well_done", "failed", "info_menu", "rating_menu1", "rating_menu2", "options_menu" (with "options_pozadie"),
+/// "boost_menu", "quest_menu", "double_menu", "skip_menu". The root "info_menu_script" opens the task sheet by key.
 /// </summary>
 public static class LevelInterface
 {
@@ -38,12 +39,13 @@ public static class LevelInterface
 
         PlaySound.Vytvor(c, "gramec", Sounds);
         LevelHud.Build(c, game, testPlay);
-        WellDonePanel.Build(c, game);
+        var well_done = WellDonePanel.Build(c, game);
         FailedPanel.Build(c, game);
         BoostMenuPanel.Build(c, game);
         QuestMenuPanel.Build(c, game);
         DoubleMenuPanel.Build(c, game);
         SkipMenuPanel.Build(c, game);
+        TaskSheetPanels.Build(c, well_done.GetComponent<well_done_skript>()!);
         OptionsMenuPanel.Build(c, game);
         CoverCanvas.Build(CoverSortOrder);
     }

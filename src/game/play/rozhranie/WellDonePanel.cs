@@ -6,8 +6,10 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The completion panel "well_done": a green card with the verdict ribbon "tit/napis_txt", the three star
 /// slots "tit/hviezdy/pozadie01".."03" (the stars "hviezda01".."03" wait above the screen), the points
-/// "score_txt" and the time "time_txt", and below it the button group "buttons" (continue, restart, menu).
-/// It waits off screen at x 2400 and slides in to x 0.
+/// "score_txt" and the time "time_txt", the task labels "tit/ulohy_txt1".."3" under the slots, one coin label
+/// "tit/money1_txt".."3" per star, the hidden "gems_txt", and below it the button group "buttons" (hero,
+/// menu, continue, restart). It waits off screen at x 2400 and slides in to x 0; the stars sit at their
+/// slots here and are parked above the screen when the panel starts.
 /// </summary>
 public static class WellDonePanel
 {
@@ -27,17 +29,26 @@ public static class WellDonePanel
         {
             float y = i == 1 ? 20f : 0f;
             UiKit.Picture(hviezdy.Transform, $"pozadie0{i + 1}", "star_big_empty", new Vector2(i == 1 ? 230 : 190), new Vector2(StarX[i], y));
-            UiKit.Picture(hviezdy.Transform, $"hviezda0{i + 1}", "star_big_full", new Vector2(i == 1 ? 230 : 190), new Vector2(StarX[i] * 2f, 1200f));
+            UiKit.Picture(hviezdy.Transform, $"hviezda0{i + 1}", "star_big_full", new Vector2(i == 1 ? 230 : 190), new Vector2(StarX[i], y));
         }
+        for (int i = 0; i < 3; i++)
+        {
+            UiKit.Text(tit.Transform, $"ulohy_txt{i + 1}", i == 2 ? "get the star" : "100 points", new Vector2(300, 76), 32, new Vector2(StarX[i], -62));
+            var coins = UiKit.Plain(tit.Transform, $"money{i + 1}_txt", "<sprite=5>+" + well_done_skript.peniaze_za_hviezdu, new Vector2(180, 60), 40,
+                                    new Vector2(StarX[i] + 80f, 165f + (i == 1 ? 20f : 0f)));
+            coins.Color = UiStyle.Gold;
+        }
+        UiKit.Plain(panel.Transform, "gems_txt", "", new Vector2(200, 60), 40, new Vector2(300, -100));
 
         var score = UiKit.Plain(panel.Transform, "score_txt", " 0", new Vector2(360, 90), 72, new Vector2(0, -100));
         score.Color = UiStyle.Gold;
         UiKit.Plain(panel.Transform, "time_txt", "", new Vector2(300, 60), 40, new Vector2(0, -170));
 
         var buttons = UiFactory.Node(panel.Transform, "buttons", new Vector2(800, 240), new Vector2(0, _game.failed_buttons_y));
-        UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-260, -10), game.menu_btn_click);
+        UiKit.RoundButton(buttons.Transform, "hero_btn", "btn_hero", 150, new Vector2(-430, -20), game.hero_btn_click);
+        UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-240, -10), game.menu_btn_click);
         UiKit.RoundButton(buttons.Transform, "continue_btn", "btn_next", 230, new Vector2(0, 0), game.continue_btn_click);
-        UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 170, new Vector2(260, -10), game.restart_btn_click);
+        UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 170, new Vector2(240, -10), game.restart_btn_click);
 
         panel.AddComponent<well_done_skript>();
         return panel;
