@@ -9,6 +9,9 @@ public sealed class Stage1TaskTests : IDisposable
 {
     public void Dispose()
     {
+        // a played attempt leaves the figure's statics and a saved game behind
+        Stuntflip.Tests.Figure.FlipRig.Reset();
+        _menu.hra_ulozena = false;
         ulohy_stav.obnov_predvolene();
         _menu.obnov_predvolene();
         _game.obnov_predvolene();
