@@ -9,13 +9,16 @@ public sealed class Stage1TaskTests : IDisposable
 {
     public void Dispose()
     {
+        // a played attempt leaves the figure's statics and a saved game behind
+        Stuntflip.Tests.Figure.FlipRig.Reset();
+        _menu.hra_ulozena = false;
         ulohy_stav.obnov_predvolene();
         _menu.obnov_predvolene();
         _game.obnov_predvolene();
         well_done_skript.obnov_predvolene();
     }
 
-    /// <summary>The task objects of stage 1, by the object kept for each task of the table.</summary>
+    /// <summary>The task objects of stage 1, by the object kept for each task of the table (the platform stays as ground, its task class goes).</summary>
     private static readonly Dictionary<string, string> Predmety = new()
     {
         ["land on the bus"] = "autobus",
@@ -46,7 +49,8 @@ public sealed class Stage1TaskTests : IDisposable
         foreach (var (task, name) in Predmety)
         {
             var go = GameObject.Find("prvky/" + name);
-            Assert.True((task == uloha) == (go is not null), $"sub-level {n} (\"{uloha}\"): {name} {(go is null ? "missing" : "present")}");
+            bool kept = go is not null && (go.GetComponent<predmet_dotknuty_skript>() is not null || go.GetComponent<star_skript>() is not null || name == "autobus");
+            Assert.True((task == uloha) == kept, $"sub-level {n} (\"{uloha}\"): {name} {(kept ? "present" : "missing")}");
         }
         bool dotykova = uloha.StartsWith("don't touch", StringComparison.Ordinal) || uloha.StartsWith("land on the brown", StringComparison.Ordinal);
         Assert.Equal(dotykova ? 0 : -1, predmet_dotknuty_skript.doslo_ku_dotyku);
