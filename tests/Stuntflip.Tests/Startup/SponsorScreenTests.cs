@@ -49,9 +49,11 @@ public class SponsorScreenTests
         int paid = 0, refused = 0;
         ads.ShowRewarded("double", watched => { if (watched) paid++; else refused++; });
         env.Frames(30);
-        // The play button under the screen does not take the press.
+        // The play button under the screen does not take the press: the title screen does not start to leave.
+        var play = GameObject.Find("play_btn")!;
+        Assert.False(Tweens.IsTweening(play));
         env.Tap(GameObject.Find("Canvas/play_miesto/play_btn/btn")!);
-        Assert.Equal(0, _menu.hrana_levelka);
+        Assert.False(Tweens.IsTweening(play));
         env.Tap(GameObject.Find(sponzor_skript.meno + "/sponzor/okno/zavri_btn")!);
         Assert.Equal((0, 1), (paid, refused));
         Assert.False(ads.Showing);
