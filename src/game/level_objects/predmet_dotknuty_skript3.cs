@@ -1,35 +1,11 @@
-using Stuntflip.Platform;
-
 namespace Stuntflip.Game;
 
-/// <summary>
-/// The third task object class: its own touch flag, by collision only. Reset only in the first 2 s of play.
-/// </summary>
-public sealed class predmet_dotknuty_skript3 : Behaviour
+/// <summary>The third task object class: touched by a body part's collision only.</summary>
+public sealed class predmet_dotknuty_skript3 : predmet_dotknuty_neskorsi
 {
     public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku3; set => ulohy_stav.doslo_ku_dotyku3 = value; }
 
-    public string plati_pre_podlevelku = "1";
-    public bool znic_ak_nepatri = true;
-    public int podlevelka;
+    protected override int priznak { get => doslo_ku_dotyku; set => doslo_ku_dotyku = value; }
 
     internal static void obnov_predvolene() => doslo_ku_dotyku = -1;
-
-    public override void Start()
-    {
-        if (!UlohovyPredmet.plati(this, plati_pre_podlevelku, znic_ak_nepatri, out podlevelka)) return;
-        if (_game.cas_hry < UlohovyPredmet.cas_resetu)
-        {
-            doslo_ku_dotyku = -1;
-            doslo_ku_dotyku = 0;
-        }
-    }
-
-    public override void OnCollisionEnter(Collision collision)
-    {
-        if (!UlohovyPredmet.je_koncatina(collision.GameObject)) return;
-        doslo_ku_dotyku = 1;
-        Log.Info("<color=white>doslo k dotyku</color>");
-        UlohovyPredmet.pusti_ovocie(GameObject);
-    }
 }
