@@ -72,7 +72,7 @@ internal static class FallbackIcons
 
     private static SKPath StarPath(SKPoint c, float r)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i < 10; i++)
         {
             float a = -MathF.PI / 2 + i * MathF.PI / 5;
@@ -81,17 +81,17 @@ internal static class FallbackIcons
             if (i == 0) path.MoveTo(p); else path.LineTo(p);
         }
         path.Close();
-        return path;
+        return path.Detach();
     }
 
     private static SKPath HeartPath(SKPoint c, float r)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         float top = c.Y - r * 0.45f;
         path.MoveTo(c.X, c.Y + r * 0.9f);
         path.CubicTo(c.X - r * 1.25f, c.Y + r * 0.05f, c.X - r * 0.95f, c.Y - r * 1.05f, c.X, top);
         path.CubicTo(c.X + r * 0.95f, c.Y - r * 1.05f, c.X + r * 1.25f, c.Y + r * 0.05f, c.X, c.Y + r * 0.9f);
         path.Close();
-        return path;
+        return path.Detach();
     }
 }

@@ -192,7 +192,7 @@ public sealed class TaskObjectTests : IDisposable
     [InlineData(new[] { "ste", "hea" }, true, false, false)]
     public void The_collide_only_filter_keeps_collisions_only_with_its_prefixes(string[] prefixes, bool zemIgnored, bool stenaIgnored, bool hlavaIgnored)
     {
-        (Collider Moj, Collider Zem, Collider Stena, Collider Hlava) c = default;
+        (Collider Moj, Collider Zem, Collider Stena, Collider Hlava) c = (null!, null!, null!, null!);
         Scene(1, () =>
         {
             var go = new GameObject("dvere");
@@ -213,7 +213,7 @@ public sealed class TaskObjectTests : IDisposable
     [InlineData(new string[0], new string[0], new string[0], false, false, false)]
     public void The_ignore_filter_passes_through_by_name_layer_and_tag(string[] prefixes, string[] layers, string[] tags, bool zemIgnored, bool stenaIgnored, bool hlavaIgnored)
     {
-        (Collider Moj, Collider Zem, Collider Stena, Collider Hlava) c = default;
+        (Collider Moj, Collider Zem, Collider Stena, Collider Hlava) c = (null!, null!, null!, null!);
         Scene(1, () =>
         {
             var go = new GameObject("duch");
