@@ -147,7 +147,6 @@ public partial class _menu
     {
         if (go is null) return;
         if (go.GetComponent<Label>() is { } label) label.Text = text;
-        else if (go.GetComponent<ITextTarget>() is { } target) target.Text = text;
     }
 
     private static void nastav_alfu(GameObject go, float a)

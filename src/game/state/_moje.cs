@@ -28,7 +28,7 @@ public static class _moje
         if (go is null) return;
         go.SetActive(ukaz_log_txt);
         if (!ukaz_log_txt) return;
-        var text = go.GetComponent<ITextTarget>();
+        var text = go.GetComponent<Label>();
         if (text is null) return;
         if (vymaz_stare) text.Text = "";
         text.Text += s + "\n";
@@ -37,7 +37,7 @@ public static class _moje
     /// <summary>Empties the on-screen log.</summary>
     public static void vymaz_log()
     {
-        var text = najdi_log_txt()?.GetComponent<ITextTarget>();
+        var text = najdi_log_txt()?.GetComponent<Label>();
         if (text is not null) text.Text = "";
     }
 
@@ -47,7 +47,7 @@ public static class _moje
         if (!Engine.HasCurrent) return null;
         if (log_txt) return log_txt;
         log_txt = GameObject.Find("Canvas", includeInactive: true)?.Transform.Find("log_txt")?.GameObject;
-        var text = log_txt?.GetComponent<ITextTarget>();
+        var text = log_txt?.GetComponent<Label>();
         if (text is not null) text.Text = "";
         return log_txt;
     }

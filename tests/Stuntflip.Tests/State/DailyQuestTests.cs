@@ -67,7 +67,7 @@ public class DailyQuestTests
         env.Clock.UtcNow = GameStateEnv.Utc("2026-04-02T12:00");
         env.NewProcess();
         var canvas = new GameObject("Canvas");
-        var label = new GameObject("log_txt", canvas.Transform).AddComponent<TestLabel>();
+        var label = new GameObject("log_txt", canvas.Transform).AddComponent<Label>();
         _moje.ukaz_log_txt = true;
 
         _menu.prve_nacitanie();

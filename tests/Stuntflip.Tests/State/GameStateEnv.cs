@@ -67,11 +67,6 @@ internal sealed class GameStateEnv : IDisposable
     }
 }
 
-internal sealed class TestLabel : Behaviour, ITextTarget
-{
-    public string Text { get; set; } = "";
-}
-
 internal sealed class TestTint : Behaviour, IColorTarget
 {
     public Color Color { get; set; } = Color.Black.WithAlpha(0f);

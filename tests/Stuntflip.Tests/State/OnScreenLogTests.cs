@@ -5,11 +5,11 @@ namespace Stuntflip.Tests.State;
 
 public class OnScreenLogTests
 {
-    private static TestLabel MakeLog(string startText = "old")
+    private static Label MakeLog(string startText = "old")
     {
         var canvas = new GameObject("Canvas");
         var go = new GameObject("log_txt", canvas.Transform);
-        var label = go.AddComponent<TestLabel>();
+        var label = go.AddComponent<Label>();
         label.Text = startText;
         go.SetActive(false);
         return label;
@@ -50,12 +50,12 @@ public class OnScreenLogTests
         env.Engine.Scenes.LoadSceneNow("a");
         _moje.ukaz_log_txt = true;
         _moje.log("in a");
-        var first = GameObject.Find("Canvas/log_txt")!.GetComponent<TestLabel>()!;
+        var first = GameObject.Find("Canvas/log_txt")!.GetComponent<Label>()!;
         Assert.Equal("in a\n", first.Text);
 
         env.Engine.Scenes.LoadSceneNow("b");
         _moje.log("in b");
-        var second = GameObject.Find("Canvas/log_txt")!.GetComponent<TestLabel>()!;
+        var second = GameObject.Find("Canvas/log_txt")!.GetComponent<Label>()!;
         Assert.NotSame(first, second);
         Assert.Equal("in b\n", second.Text);
     }
