@@ -5,7 +5,9 @@ using Stuntflip.Game;
 using Stuntflip.Platform;
 
 // Searches press and release timings for a level's one jump in the headless game and writes the winning input to
-// src/game/content/replays/levelNNN-S.json, with how many frames the tuck's release may move and still win.
+// src/game/content/replays/levelNNN-S.json: of the attempts with the most stars, the one whose opening release may
+// move furthest and still win, with that release in the middle of its window. The saved game has reached the level
+// itself unless --levelka says otherwise, so level 1 is played with its tutorial, as a newcomer plays it.
 //
 //   dotnet run -c Release --project tools/FlipSolver -- LEVEL [LEVEL...] [--out DIR] [--flips N]
 
@@ -26,15 +28,16 @@ if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } t
 {
     // FLIP_SOLVER_TRACE="press release press release": one attempt, the torso every 5 frames
     var t = trace.Split(' ').Select(int.Parse).ToArray();
+    int every = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_EVERY") ?? "5", CultureInfo.InvariantCulture);
     var r = skusobny_skok.Hraj(levels.FirstOrDefault(1), skusobny_skok.Udalosti(t), levelka: levelka, po_frame: f =>
     {
-        if (f % 5 != 0) return;
+        if (f % every != 0) return;
         var torso = flip_controller_skript.torso;
         var flip = GameObject.FindObjectOfType<flip_controller_skript>();
         if (torso is null || flip is null) return;
         var p = torso.Transform.Position;
         var rb = torso.GetComponent<Rigidbody>()!;
-        Console.WriteLine($"{f,5} t={Time.GameTime:0.00} scale={Time.TimeScale:0.0} phase={flip.poloha} x={p.X:0.00} y={p.Y:0.00} angle={flip_controller_skript.uhol_torso():0} w={rb.AngularVelocity.Z:0.0} vy={rb.Velocity.Y:0.0} flips={flip_controller_skript.pocet_flipov}");
+        Console.WriteLine($"{f,5} t={Time.GameTime:0.00} scale={Time.TimeScale:0.0} phase={flip.poloha} x={p.X:0.00} y={p.Y:0.00} angle={flip_controller_skript.uhol_torso():0} w={rb.AngularVelocity.Z:0.0} vy={rb.Velocity.Y:0.0} flips={flip_controller_skript.pocet_flipov} foot={flip.uhol_foot():0} touch={Dotyk(flip.front_foot)}{Dotyk(flip.back_foot)} hit={string.Join(",", flip_controller_skript.pole_flip.Where(l => l.GetComponent<dotyk_koncatina>()?.dotyk == true).Select(l => l.Name))}");
     });
     Console.WriteLine(r);
     return 0;
@@ -51,7 +54,7 @@ foreach (int level in levels)
 {
     var watch = Stopwatch.StartNew();
     int tries = 0;
-    (int c, int a, int t, skusobny_skok.Vysledok r)? best = null;
+    var wins = new List<(int c, int a, int t, skusobny_skok.Vysledok r)>();
     foreach (var c in crouches)
     foreach (var a in airs)
     foreach (var t in tucks)
@@ -59,21 +62,33 @@ foreach (int level in levels)
         tries++;
         var r = skusobny_skok.Hraj(level, skusobny_skok.Udalosti(start, start + c, start + c + a, start + c + a + t), levelka: levelka);
         if (verbose) Console.WriteLine($"  crouch {c} air {a} tuck {t}: {r}");
-        if (r.outcome != "won" || r.flips < wantFlips) continue;
-        if (best is null || r.points > best.Value.r.points) best = (c, a, t, r);
+        if (r.outcome == "won" && r.flips >= wantFlips) wins.Add((c, a, t, r));
     }
-    if (best is not { } b)
+    if (wins.Count == 0)
     {
         Console.WriteLine($"level {level}: no win in {tries} tries ({watch.Elapsed.TotalSeconds:0.0} s)");
         failed++;
         continue;
     }
-    // how far the tuck's release may move either way and still win
-    int release = start + b.c + b.a + b.t;
-    int lo = 0, hi = 0;
-    while (lo < 60 && Wins(level, start, b.c, b.a, release - (lo + 1))) lo++;
-    while (hi < 60 && Wins(level, start, b.c, b.a, release + (hi + 1))) hi++;
-    var events = skusobny_skok.Udalosti(start, start + b.c, start + b.c + b.a, release);
+    // Of the attempts with the most stars, the one whose opening release may move furthest and still win; the
+    // stored release sits in the middle of that window.
+    int most = wins.Max(w => w.r.pocet_hviezd);
+    var candidates = wins.Where(w => w.r.pocet_hviezd == most).OrderByDescending(w => w.r.points)
+        .DistinctBy(w => (w.c, w.a)).Take(12).ToList();
+    (int c, int a, int lo, int hi, int release) best = default;
+    foreach (var w in candidates)
+    {
+        int release = start + w.c + w.a + w.t;
+        int lo = 0, hi = 0;
+        while (lo < 60 && Wins(level, start, w.c, w.a, release - (lo + 1), most)) lo++;
+        while (hi < 60 && Wins(level, start, w.c, w.a, release + (hi + 1), most)) hi++;
+        if (lo + hi > best.lo + best.hi || best.release == 0) best = (w.c, w.a, lo, hi, release);
+    }
+    int middle = best.release + (best.hi - best.lo) / 2;
+    var events = skusobny_skok.Udalosti(start, start + best.c, start + best.c + best.a, middle);
+    var chosen = skusobny_skok.Hraj(level, events, levelka: levelka);
+    var b = (best.c, best.a, t: middle - start - best.c - best.a, r: chosen);
+    int lo2 = best.lo + (middle - best.release), hi2 = best.hi - (middle - best.release);
     var file = new
     {
         level,
@@ -84,14 +99,21 @@ foreach (int level in levels)
         flips = b.r.flips,
         quality = Math.Round(b.r.quality, 2),
         points = (int)b.r.points,
-        window = new { release_frames_earlier = lo, release_frames_later = hi, width = lo + hi + 1 },
+        stars = b.r.stars,
+        window = new { release_frames_earlier = lo2, release_frames_later = hi2, width = lo2 + hi2 + 1 },
         events = events.Select(e => new { frame = e.Frame, type = e.Type, x = e.X, y = e.Y }),
     };
     string name = $"level{_menu.stage(level):D3}-{_menu.podlevelka(level)}.json";
     File.WriteAllText(Path.Combine(outDir, name), JsonSerializer.Serialize(file, new JsonSerializerOptions { WriteIndented = true }) + "\n");
-    Console.WriteLine($"level {level}: won, {b.r.flips} flip(s), quality {b.r.quality:0.00}, {(int)b.r.points} points; crouch {b.c}, air {b.a}, tuck {b.t} frames; window {lo + hi + 1} frames; {tries} tries, {watch.Elapsed.TotalSeconds:0.0} s -> {name}");
+    Console.WriteLine($"level {level}: won, stars {b.r.stars}, {b.r.flips} flip(s), quality {b.r.quality:0.00}, {(int)b.r.points} points; crouch {b.c}, air {b.a}, tuck {b.t} frames; window {lo2 + hi2 + 1} frames ({(lo2 + hi2 + 1) * 1000 / 60} ms); {tries} tries, {watch.Elapsed.TotalSeconds:0.0} s -> {name}");
 }
 return failed == 0 ? 0 : 1;
 
-bool Wins(int level, int start, int c, int a, int release) =>
-    release > start + c + a && skusobny_skok.Hraj(level, skusobny_skok.Udalosti(start, start + c, start + c + a, release), levelka: levelka).outcome == "won";
+static int Dotyk(GameObject? o) => o?.GetComponent<dotyk_koncatina>()?.dotyk == true ? 1 : 0;
+
+bool Wins(int level, int start, int c, int a, int release, int stars)
+{
+    if (release <= start + c + a) return false;
+    var r = skusobny_skok.Hraj(level, skusobny_skok.Udalosti(start, start + c, start + c + a, release), levelka: levelka);
+    return r.outcome == "won" && r.flips >= wantFlips && r.pocet_hviezd >= stars;
+}

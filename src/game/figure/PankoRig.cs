@@ -38,16 +38,18 @@ public static class PankoRig
 
     // Standing: arms hang a little apart, legs straight.
     public static readonly Poza Stojaca = new(0, 6, 12, 0, 0, 0, 0, BackArmUpper: -6, BackArmLower: 8);
-    // Crouch: thighs level, shins leaning forward as far as the ankles go, the torso bent forward over the feet
-    // (soles flat: torso + hip + knee + foot = 0 with the torso at −30) and the arms reaching forward, so the
-    // weight stays over the feet however long the crouch is held.
-    public static readonly Poza Drepnuta = new(10, 95, 20, 10, 115, -128, 38, BackArmUpper: 80);
+    // Crouch, first rocking back on the heels as the arms swing forward (the torso leans back a little), then
+    // settling into the deep crouch: thighs level, shins leaning forward as far as the ankles go, the torso bent
+    // forward over the feet (soles flat: torso + hip + knee + foot = 0 with the torso at −35), arms reaching forward,
+    // so the weight stays over the feet however long the crouch is held.
+    public static readonly Poza Zaklon = new(10, 90, 20, 10, 42, -100, 50, BackArmUpper: 75);
+    public static readonly Poza Drepnuta = new(10, 95, 20, 10, 115, -128, 40, BackArmUpper: 80);
     // Take-off: stretched, arms thrown up, toes pointing.
-    public static readonly Poza Vystreta = new(-5, 160, 10, 0, 8, -4, -25);
+    public static readonly Poza Vystreta = new(-5, 160, 10, 0, 25, -45, -10);
     // Tuck: knees to the chest, arms around the shins, chin down; the limits stop it a little short.
     public static readonly Poza Skrcena = new(-25, 40, 65, 20, 125, -155, -20);
     // Opened out for landing: legs a little forward, arms up and out.
-    public static readonly Poza Otvorena = new(5, 125, 20, 0, 35, -25, -5);
+    public static readonly Poza Otvorena = new(5, 125, 20, 0, 60, -30, 5);
     // Landing: the knees give, then straighten halfway.
     public static readonly Poza Dopadnuta = new(10, 50, 45, 0, 75, -105, 30);
     public static readonly Poza PoDopade = new(5, 25, 30, 0, 35, -50, 15);
@@ -107,7 +109,7 @@ public static class PankoRig
 
         var c = AnimatorController.Create()
             .State(Stoj, Hold(Stoj, Stojaca))
-            .State(Drep, Hold(Drep, Drepnuta))
+            .State(Drep, Clip(Drep, 0.7f, false, (0f, Zaklon, Ease.Linear), (0.3f, Zaklon, Ease.Linear), (0.7f, Drepnuta, Ease.InOutSine)).Build())
             .State(Odraz, Hold(Odraz, Vystreta))
             .State(Klbko, Hold(Klbko, Skrcena))
             .State(Otvor, Hold(Otvor, Otvorena))

@@ -8,8 +8,15 @@ namespace Stuntflip.Game;
 /// </summary>
 public static class skusobny_skok
 {
-    /// <summary>The outcome, the jump results and, after a failure, the failure panel's caption.</summary>
-    public sealed record Vysledok(string outcome, int flips, float quality, float points, int frames, string caption = "");
+    /// <summary>
+    /// The outcome, the jump results, after a failure the failure panel's caption, where the front foot ended up
+    /// measured from the flag along the figure's facing (positive: past the flag), and the level's stored stars.
+    /// </summary>
+    public sealed record Vysledok(string outcome, int flips, float quality, float points, int frames, string caption = "",
+        float za_vlajkou = float.NaN, string stars = "000")
+    {
+        public int pocet_hviezd => stars.Count(c => c == '1');
+    }
 
     /// <summary>A press at <paramref name="stlac"/> and a release at <paramref name="pusti"/> frames, in pairs, at the screen's middle.</summary>
     public static List<InputEvent> Udalosti(params int[] stlac_pusti)
@@ -18,6 +25,15 @@ public static class skusobny_skok
         for (int i = 0; i < stlac_pusti.Length; i++)
             list.Add(new InputEvent { Frame = stlac_pusti[i], Type = i % 2 == 0 ? "down" : "up", X = 0.5f, Y = 0.5f });
         return list;
+    }
+
+    private static float za_vlajkou()
+    {
+        var noha = GameObject.Find("panko/ragdoll_panko/front_foot_r");
+        var vlajka = GameObject.Find("prvky/vlajka");
+        if (noha is null || vlajka is null) return float.NaN;
+        float dx = noha.Transform.Position.X - vlajka.Transform.Position.X;
+        return flip_controller_skript.facing_right ? dx : -dx;
     }
 
     /// <summary>
@@ -62,7 +78,7 @@ public static class skusobny_skok
             }
             string outcome = _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none";
             string caption = _game.failed_vybehlo ? GameObject.Find("Canvas/failed/napis_txt", true)?.GetComponent<Label>()?.Text ?? "" : "";
-            return new Vysledok(outcome, vysledok_pokusu.pocet_flipov, vysledok_pokusu.kvalita_flipu, vysledok_pokusu.body_za_flip, koniec ?? f, caption);
+            return new Vysledok(outcome, vysledok_pokusu.pocet_flipov, vysledok_pokusu.kvalita_flipu, vysledok_pokusu.body_za_flip, koniec ?? f, caption, za_vlajkou(), _menu.pole_hviezdy[level - 1]);
         }
         finally
         {

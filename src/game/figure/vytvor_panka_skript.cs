@@ -95,6 +95,7 @@ public sealed class vytvor_panka_skript : Behaviour
         odrazko?.SetParent(null, worldPositionStays: true);
 
         var at = obrys_panka.Transform.Position;
+        if (odrazko is not null) ukaz_startovaci_blok(new Vector3(at.X, odrazko.Position.Y, 0f));
         panko = Templates.Spawn(PankoTemplate.Name);
         if (panko is not null)
         {
@@ -117,6 +118,14 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         obrys_panka.SetActive(false);
+    }
+
+    /// <summary>The pad itself is unseen; the figure visibly starts from a take-off block drawn under its feet.</summary>
+    private static void ukaz_startovaci_blok(Vector3 kde)
+    {
+        var blok = new GameObject("odrazko_blok");
+        blok.Transform.Position = kde;
+        LevelPieces.Picture(blok, "world/odrazko", 15);
     }
 
     private void vyber_hranice_a_vlajku()

@@ -511,6 +511,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
         for (int i = 0; i < _forces.Count; i++)
             if (_forces[i].Live && !_forces[i].IsDestroyed) _forces[i].Apply();
+        foreach (var rb in _bodies)
+            if (rb.StepTorque != 0f && rb.Body is { } body) ApplyStepTorque(rb, body, dt);
         for (int i = 0; i < _joints.Count; i++)
             if (_joints[i].Parts.Count > 0) _joints[i].PreStep(dt);
 
@@ -535,6 +537,23 @@ public sealed class PhysicsWorld : IFixedStepSystem
             _deferred.Clear();
             foreach (var a in batch) a();
         }
+    }
+
+    /// <summary>
+    /// The step's torque, no more than takes the body to its maximum angular speed: the speed a step integrates the
+    /// turn with stays within the limit, as the limit after the step alone would not ensure.
+    /// </summary>
+    private static void ApplyStepTorque(Rigidbody rb, Body body, float dt)
+    {
+        float t = rb.StepTorque;
+        rb.StepTorque = 0f;
+        float inertia = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+        if (inertia <= 0f || body.BodyType != BodyType.Dynamic) return;
+        float w = body.AngularVelocity, max = rb.MaxAngularVelocity;
+        float next = w + t / inertia * dt;
+        if (MathF.Abs(next) > max && MathF.Abs(next) > MathF.Abs(w))
+            t = MathF.Abs(w) >= max ? 0f : (Math.Clamp(next, -max, max) - w) * inertia / dt;
+        if (t != 0f) body.ApplyTorque(t);
     }
 
     private static void ApplyMove(Rigidbody rb, Body body, float dt)

@@ -51,6 +51,8 @@ public sealed class Rigidbody : Component
     [NotCloned] internal bool KinematicMoved;
     [NotCloned] internal AVec PendingForce;
     [NotCloned] internal float PendingTorque;
+    /// <summary>Torque added for the coming step on a body that exists.</summary>
+    [NotCloned] internal float StepTorque;
 
     public float Mass
     {
@@ -233,8 +235,9 @@ public sealed class Rigidbody : Component
         float inertia = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
         switch (mode)
         {
-            case ForceMode.Force: body.ApplyTorque(t); break;
-            case ForceMode.Acceleration: body.ApplyTorque(t * inertia); break;
+            // Collected for the next step, which limits them by the maximum angular speed.
+            case ForceMode.Force: StepTorque += t; break;
+            case ForceMode.Acceleration: StepTorque += t * inertia; break;
             case ForceMode.Impulse: body.ApplyAngularImpulse(t); break;
             case ForceMode.VelocityChange: body.AngularVelocity += t; break;
         }

@@ -66,6 +66,8 @@ public class JointLifecycleTests
         cj.ProjectionMode = JointProjectionMode.PositionAndRotation;
         cj.ProjectionDistance = 0f;
         cj.ConnectedBody = spikes;
+        // held still by the joint, so a torque must not be cut by the free-spin cap
+        part.MaxAngularVelocity = 1000f;
         s.Steps(30);
         Assert.Equal("weld", cj.PlaneKind);
         Assert.InRange(part.Transform.Position.Y, 2.29f, 2.31f);

@@ -46,6 +46,29 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_steady_torque_turns_a_body_no_faster_than_its_cap()
+    {
+        var s = new PhysicsScene();
+        var wheel = PhysicsScene.Ball("wheel", new Vector3(0, 5, 0), 0.5f, 1f);
+        wheel.UseGravity = false;
+        wheel.MaxAngularVelocity = 3f;
+        wheel.AngularDrag = 0f;
+        s.Steps(1);
+        float turned = 0f, last = wheel.Transform.EulerAngles.Z;
+        for (int i = 0; i < 20; i++)
+        {
+            wheel.AddTorque(new Vector3(0, 0, 1000f));
+            s.Steps(1);
+            float now = wheel.Transform.EulerAngles.Z;
+            turned += Mathf.DeltaAngle(last, now);
+            last = now;
+        }
+        // The cap holds for the turn each step makes, not only for the speed left after it.
+        Assert.Equal(3f, wheel.AngularVelocity.Z, 3);
+        Assert.InRange(turned, 0f, 3f * 0.02f * 20 * Mathf.Rad2Deg + 0.01f);
+    }
+
+    [Fact]
     public void Frozen_axes_hold_while_free_ones_move()
     {
         var s = new PhysicsScene();
