@@ -74,6 +74,7 @@ public class TaskLabelFitTests
         {
             flip_controller_skript.obnov_predvolene();
             ulohy_stav.obnov_predvolene();
+            jazyky_skript.jazyk = jazyky.english;
         }
     }
 
