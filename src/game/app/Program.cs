@@ -29,15 +29,7 @@ public static class Program
         GameSounds.Start(engine);
         SceneCatalog.RegisterAll(engine);
         var start = options.Scene ?? SceneCatalog.StartScene;
-        if (options.Level is int level)
-        {
-            // Straight into the level's stage scene with the player's saved progress.
-            _menu.nacitaj_hru();
-            _menu.hrana_levelka = level;
-            start = _menu.nazov_sceny_podla_lev(level);
-            // As the intermediate scene does before a level: play speed and sound on.
-            _game.spusti_hru();
-        }
+        if (options.Level is int level) start = PrepareLevel(level);
         if (!engine.Scenes.HasScene(start))
         {
             Console.Error.WriteLine($"There is no scene called \"{start}\". Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
@@ -60,6 +52,19 @@ public static class Program
         engine.Prefs.Save();
         if (options.Report) Console.WriteLine(RunReport.Build(engine, frames));
         return 0;
+    }
+
+    /// <summary>
+    /// Straight into a level: the player's saved progress and language, which the menu would have loaded, and
+    /// play speed and sound on, as the intermediate scene leaves them. Returns the level's stage scene.
+    /// </summary>
+    internal static string PrepareLevel(int level)
+    {
+        _menu.nacitaj_hru();
+        jazyky_skript.nacitaj_jazyk();
+        _menu.hrana_levelka = level;
+        _game.spusti_hru();
+        return _menu.nazov_sceny_podla_lev(level);
     }
 
     private static int RunWindow(Engine engine, HostSettings settings)

@@ -244,11 +244,17 @@ public sealed class well_done_skript : Behaviour
         {
             ulohy_txt3.Text = uloha;
             ulohy_txt3.GameObject.GetComponent<jazyky_skript>()?.preloz2();
+            nastav_smer(ulohy_txt3);
         }
         bool h3 = uloha_splnena(uloha, body) && nula(akt, 2);
 
         if (ulohy2_txt is not null)
+        {
             ulohy2_txt.Text = string.Join("\n", new[] { ulohy_txt1?.Text, ulohy_txt2?.Text, ulohy_txt3?.Text }.Where(t => !string.IsNullOrEmpty(t)));
+            // The sheet's label is not translated itself: it takes the script of the language its tasks are in.
+            ulohy2_txt.Language = preklad_tabulka.pismo_stlpca(preklad_tabulka.stlpec(jazyky_skript.jazyk));
+            nastav_smer(ulohy2_txt);
+        }
 
         if (iba_info_menu) return;
         hviezda1_ziskana = h1;
@@ -263,7 +269,18 @@ public sealed class well_done_skript : Behaviour
         l.Text = "100 points";
         l.GameObject.GetComponent<jazyky_skript>()?.preloz2();
         l.Text = l.Text.Replace("100", mpb(percento).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        if (je_rtl()) l.RightToLeft = true;
+        nastav_smer(l);
+    }
+
+    /// <summary>
+    /// A task label in Arabic or Hebrew reads from the right: its paragraph runs right to left and its lines,
+    /// wrapped in logical order, are aligned to the right edge of the box. Other languages stay centred.
+    /// </summary>
+    private static void nastav_smer(Label l)
+    {
+        bool rtl = je_rtl();
+        l.RightToLeft = rtl;
+        l.Alignment = rtl ? HorizontalAlign.Right : HorizontalAlign.Center;
     }
 
     /// <summary>Merges this attempt's stars into the level's stored string; merging twice changes nothing.</summary>

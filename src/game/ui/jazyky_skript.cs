@@ -152,7 +152,8 @@ public sealed class jazyky_skript : Behaviour
     /// <summary>The material the label shows now.</summary>
     public material_textu? aktualny_material { get; private set; }
 
-    public void nacitaj_jazyk()
+    /// <summary>The stored language (English, stored, when none is); a name that is no language changes nothing.</summary>
+    public static void nacitaj_jazyk()
     {
         var prefs = Engine.Current.Prefs;
         if (!prefs.HasKey(prefs_kluce.jazyk))

@@ -94,7 +94,7 @@ internal static class UiSpriteImages
         using (var canvas = new SKCanvas(copy))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.DrawBitmap(full.Bitmap, rect, new SKRect(0, 0, rect.Width, rect.Height));
+            canvas.DrawBitmap(full.Bitmap, rect, new SKRect(0, 0, rect.Width, rect.Height), SKSamplingOptions.Default);
         }
         return new RasterImage(copy);
     }

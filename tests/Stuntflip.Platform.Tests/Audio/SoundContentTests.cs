@@ -135,14 +135,14 @@ public class SoundContentTests
     }
 
     [Fact]
-    public void Warming_up_in_the_background_gives_the_same_clips_while_the_game_plays_them()
+    public async Task Warming_up_in_the_background_gives_the_same_clips_while_the_game_plays_them()
     {
         var warmed = SoundBank.LoadFolder(SoundsFolder());
         var warming = warmed.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "no_such_sound" });
         // The game's thread asks for clips meanwhile: it renders them itself or waits for the worker.
         foreach (var name in new[] { "xmelodia1", "button_over", "melodia2", "coin" })
             Assert.Equal(Bank.Value[name].Samples, warmed[name].Samples);
-        Assert.True(warming.Wait(TimeSpan.FromSeconds(60)));
+        await warming.WaitAsync(TimeSpan.FromSeconds(60));
         foreach (var name in warmed.Names)
         {
             var clip = warmed[name];

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Platform.Tests.Text;
@@ -60,7 +61,8 @@ public class BidiTests
     {
         using var renderer = TextTestAssets.NewRenderer();
         var run = renderer.Arrange("אבג", TextStyle.For(TextLanguage.Hebrew)).Lines.Single().Runs.Single();
-        var alef = TextTestAssets.Fonts.Primary(TextLanguage.Hebrew).Typeface.GetGlyph('א');
+        using var font = new SKFont(TextTestAssets.Fonts.Primary(TextLanguage.Hebrew).Typeface);
+        var alef = font.GetGlyph('א');
         Assert.Equal(alef, run.Glyphs[^1]);
         Assert.True(run.Positions[0].X < run.Positions[^1].X);
     }

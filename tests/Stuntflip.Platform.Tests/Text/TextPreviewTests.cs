@@ -58,7 +58,7 @@ public class TextPreviewTests
             foreach (var r in rendered)
             {
                 using var image = SKImage.FromBitmap(r.Bitmap);
-                canvas.DrawImage(image, 10, y);
+                canvas.DrawImage(image, 10, y, SKSamplingOptions.Default);
                 y += r.Height;
             }
             float x = 10;
@@ -68,7 +68,7 @@ public class TextPreviewTests
                 using var image = SKImage.FromBitmap(b.Bitmap);
                 // Placed by the box, as the drawing backend does.
                 float boxTop = y + 5 + boxes.Max(o => o.Metrics.BoxY);
-                canvas.DrawImage(image, x, boxTop - b.Metrics.BoxY);
+                canvas.DrawImage(image, x, boxTop - b.Metrics.BoxY, SKSamplingOptions.Default);
                 canvas.DrawRect(x + b.Metrics.BoxX, boxTop, b.Metrics.BoxWidth, b.Metrics.BoxHeight, frame);
                 x += b.Width + 10;
             }

@@ -34,6 +34,7 @@ internal sealed class FlipRig : IDisposable
     public GameObject Torso = null!, FrontFoot = null!, BackFoot = null!, Head = null!, Arm = null!, Flag = null!;
     public flip_controller_skript Flip = null!;
     public move_controller_script Move = null!;
+    private bool _built;
 
     public FlipRig(string scene = "level002", Vector3? flag = null, Action? setup = null)
     {
@@ -62,7 +63,8 @@ internal sealed class FlipRig : IDisposable
     private void Build(Vector3 flagAt)
     {
         // the play controller prepares a reload of the scene in the background: the test keeps the first build
-        bool first = Flip is null;
+        bool first = !_built;
+        _built = true;
         var keep = (Torso, FrontFoot, BackFoot, Head, Arm, Flag, Flip, Move);
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         var view = camera.AddComponent<Camera>();

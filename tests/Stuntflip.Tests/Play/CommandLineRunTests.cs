@@ -56,6 +56,24 @@ public class CommandLineRunTests
     }
 
     [Theory]
+    [InlineData("hebrew", jazyky.hebrew)]
+    [InlineData("klingon", jazyky.english)]
+    public void A_level_started_directly_plays_in_the_stored_language(string stored, jazyky expected)
+    {
+        using var env = new PlayEnv();
+        try
+        {
+            env.Engine.Prefs.SetString(prefs_kluce.jazyk, stored);
+            env.Engine.Scenes.LoadSceneNow(Program.PrepareLevel(14));
+            env.Step(2);
+            Assert.Equal(expected, jazyky_skript.jazyk);
+            Assert.Equal(14, _menu.hrana_levelka);
+            Assert.Equal(expected == jazyky.hebrew, PlayEnv.Find("Canvas/well_done/tit/napis_txt").GetComponent<Label>()!.RightToLeft);
+        }
+        finally { jazyky_skript.jazyk = jazyky.english; }
+    }
+
+    [Theory]
     [InlineData(true, "won")]
     [InlineData(false, "failed")]
     public void Until_outcome_stops_six_game_seconds_after_the_outcome_and_reports_it(bool won, string outcome)

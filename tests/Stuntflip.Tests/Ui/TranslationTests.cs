@@ -115,7 +115,7 @@ public sealed class TranslationTests : IDisposable
         Assert.True(main.Transform.Find("podklad")!.GameObject.ActiveSelf);
 
         _engine.Prefs.SetString("jazyk", "klingon");
-        s.nacitaj_jazyk();
+        jazyky_skript.nacitaj_jazyk();
         Assert.Equal(jazyky.ukranian, jazyky_skript.jazyk);
     }
 

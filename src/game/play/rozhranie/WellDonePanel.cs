@@ -14,6 +14,12 @@ namespace Stuntflip.Game;
 public static class WellDonePanel
 {
     public static readonly float[] StarX = { -230f, 0f, 230f };
+    /// <summary>
+    /// A task label's box: narrower than the slot spacing, so neighbouring tasks never run into each other, and
+    /// tall enough for two lines between the star slots and the points.
+    /// </summary>
+    public static readonly Vector2 TaskBox = new(200, 88);
+    public const float TaskY = -69f;
 
     public static GameObject Build(Transform canvas, _game game)
     {
@@ -33,7 +39,7 @@ public static class WellDonePanel
         }
         for (int i = 0; i < 3; i++)
         {
-            UiKit.Text(tit.Transform, $"ulohy_txt{i + 1}", i == 2 ? "get the star" : "100 points", new Vector2(300, 76), 32, new Vector2(StarX[i], -62));
+            UiKit.Text(tit.Transform, $"ulohy_txt{i + 1}", i == 2 ? "get the star" : "100 points", TaskBox, 32, new Vector2(StarX[i], TaskY));
             var coins = UiKit.Plain(tit.Transform, $"money{i + 1}_txt", "<sprite=5>+" + well_done_skript.peniaze_za_hviezdu, new Vector2(180, 60), 40,
                                     new Vector2(StarX[i] + 80f, 165f + (i == 1 ? 20f : 0f)));
             coins.Color = UiStyle.Gold;
