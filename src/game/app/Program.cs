@@ -60,7 +60,9 @@ public static class Program
     /// </summary>
     internal static string PrepareLevel(int level)
     {
-        _menu.nacitaj_hru();
+        // The menu's start-up load: a fresh data folder gets its first saved game, so the figure is dressed and
+        // set up as it is after the menu.
+        _menu.prve_nacitanie();
         jazyky_skript.nacitaj_jazyk();
         _menu.hrana_levelka = level;
         _game.spusti_hru();

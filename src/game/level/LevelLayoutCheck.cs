@@ -6,13 +6,15 @@ namespace Stuntflip.Game;
 /// <summary>
 /// Checks a placed stage layout the way play will use it: for every sub-level 1 to 6 there is exactly one start
 /// outline "panko_obrys0N" with its pad "odrazko" standing on ground, exactly one flag whose "text" is N standing
-/// on ground at a jump's distance in the direction the figure faces, and a border marker on each side of the
+/// on ground where a jump can land, and a border marker on each side of the
 /// outline, the nearest of which also keep the flag in view.
 /// </summary>
 public static class LevelLayoutCheck
 {
-    public const float MinJump = 3f;
-    public const float MaxJump = 8f;
+    /// <summary>Where jumps land, in units ahead of the start along the figure's facing: a backflip from a short
+    /// crouch lands about where it took off, a long crouch carries it forward.</summary>
+    public const float MinJump = -1f;
+    public const float MaxJump = 5.5f;
     /// <summary>How far a foot may stand above or below a ground surface and still count as standing on it.</summary>
     public const float Standing = 0.1f;
 
@@ -49,11 +51,9 @@ public static class LevelLayoutCheck
 
             var start = outline.Position;
             bool facesRight = outline.LossyScale.X < 0;
-            float dx = flag.X - start.X;
-            if (facesRight != dx > 0)
-                problems.Add($"{at}: the figure faces {(facesRight ? "right" : "left")} but the flag is on its {(dx > 0 ? "right" : "left")}.");
-            if (MathF.Abs(dx) is < MinJump or > MaxJump)
-                problems.Add($"{at}: the flag is {MathF.Abs(dx):0.##} units from the start; a jump covers {MinJump} to {MaxJump}.");
+            float ahead = facesRight ? flag.X - start.X : start.X - flag.X;
+            if (ahead is < MinJump or > MaxJump)
+                problems.Add($"{at}: the flag is {ahead:0.##} units ahead of the start; a jump lands {MinJump:0.##} to {MaxJump:0.##} units ahead.");
 
             var left = borders.Where(b => b.Transform.Position.X < start.X).OrderByDescending(b => b.Transform.Position.X).FirstOrDefault();
             var right = borders.Where(b => b.Transform.Position.X > start.X).OrderBy(b => b.Transform.Position.X).FirstOrDefault();

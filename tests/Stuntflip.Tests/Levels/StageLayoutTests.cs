@@ -39,7 +39,7 @@ public sealed class StageLayoutTests
     private const string Valid = """
         {"template": "zem", "name": "zem", "position": [20, 0], "fields": {"sirka": 36}},
         {"template": "panko_obrys", "name": "panko_obrys01", "position": [26, 1.325]},
-        {"template": "vlajka", "name": "vlajka", "position": [20, 0], "fields": {"text/text": "1"}},
+        {"template": "vlajka", "name": "vlajka", "position": [24, 0], "fields": {"text/text": "1"}},
         {"template": "borderciatko", "name": "borderciatko_l1", "position": [1, 0]},
         {"template": "borderciatko", "name": "borderciatko_r1", "position": [39, 0]},
         {"template": "kamen_blok", "name": "kamen", "position": [10, 0.47]}
@@ -50,7 +50,7 @@ public sealed class StageLayoutTests
         $$$"""
         ,{"template": "zem", "name": "zem", "position": [{{{(n - 1) * 40 + 20}}}, 0], "fields": {"sirka": 36}},
         {"template": "panko_obrys", "name": "panko_obrys0{{{n}}}", "position": [{{{(n - 1) * 40 + 26}}}, 1.325]},
-        {"template": "vlajka", "name": "vlajka", "position": [{{{(n - 1) * 40 + 20}}}, 0], "fields": {"text/text": "{{{n}}}"}},
+        {"template": "vlajka", "name": "vlajka", "position": [{{{(n - 1) * 40 + 24}}}, 0], "fields": {"text/text": "{{{n}}}"}},
         {"template": "borderciatko", "name": "borderciatko_l{{{n}}}", "position": [{{{(n - 1) * 40 + 1}}}, 0]},
         {"template": "borderciatko", "name": "borderciatko_r{{{n}}}", "position": [{{{(n - 1) * 40 + 39}}}, 0]}
         """));
@@ -59,15 +59,14 @@ public sealed class StageLayoutTests
     [InlineData("", "", "")]
     [InlineData("\"panko_obrys01\"", "\"panko_obrys07\"", "0 start outlines named panko_obrys01")]
     [InlineData("\"text/text\": \"1\"", "\"text/text\": \" 1\"", "0 flags whose text is \"1\"")]
-    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [20, 1]", "the flag at (20, 1) does not stand on ground")]
-    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [30, 0]", "faces left but the flag is on its right")]
-    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [17, 0]", "the flag is 9 units from the start")]
-    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [24, 0]", "the flag is 2 units from the start")]
+    [InlineData("\"vlajka\", \"position\": [24, 0]", "\"vlajka\", \"position\": [24, 1]", "the flag at (24, 1) does not stand on ground")]
+    [InlineData("\"vlajka\", \"position\": [24, 0]", "\"vlajka\", \"position\": [28, 0]", "the flag is -2 units ahead of the start")]
+    [InlineData("\"vlajka\", \"position\": [24, 0]", "\"vlajka\", \"position\": [17, 0]", "the flag is 9 units ahead of the start")]
     [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [30, 0]", "no border marker left")]
-    [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [19.5, 0]", "not well inside the borders")]
+    [InlineData("\"borderciatko_l1\", \"position\": [1, 0]", "\"borderciatko_l1\", \"position\": [23.5, 0]", "not well inside the borders")]
     [InlineData("\"panko_obrys01\", \"position\": [26, 1.325]", "\"panko_obrys01\", \"position\": [26, 2.5]", "take-off pad at (26, 1.18) does not stand on ground")]
     [InlineData("\"kamen\", \"position\": [10, 0.47]}", "\"kamen\", \"position\": [10, 0.47], \"fields\": {\"BoxCollider.Size\": [0.94, 0.5, 1]}}", "the solid box of \"kamen\" has its top at 0.72, its picture at 0.97")]
-    [InlineData("\"vlajka\", \"position\": [20, 0]", "\"vlajka\", \"position\": [10, 0.97]", "the flag is 16 units from the start")]
+    [InlineData("\"vlajka\", \"position\": [24, 0]", "\"vlajka\", \"position\": [10, 0.97]", "the flag is 16 units ahead of the start")]
     public void The_check_catches_each_broken_sub_level(string from, string to, string expected)
     {
         Assert.True(from == "" || Valid.Contains(from), "the case does not change the layout");
@@ -99,8 +98,10 @@ public sealed class StageLayoutTests
         var prvky = env.Load(StageScene.SceneName(stage));
         var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<WorldText>()!.Text == n.ToString());
         var start = flag.Position;
+        // dropped on the flag's far side from the figure's start, clear of the take-off pad
+        float away = flag.Position.X < prvky.Transform.Find($"panko_obrys0{n}")!.Position.X ? -0.8f : 0.8f;
         var crate = new GameObject("probe");
-        crate.Transform.Position = start + new Vector3(0.8f, 3f, 0);
+        crate.Transform.Position = start + new Vector3(away, 3f, 0);
         crate.AddComponent<Rigidbody>().Mass = 1f;
         crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         for (int i = 0; i < 180; i++) env.Engine.Frame(1f / 60f);
