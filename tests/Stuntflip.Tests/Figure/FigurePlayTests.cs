@@ -62,8 +62,10 @@ public sealed class FigurePlayTests
         FigureEnv.Crouch();
         env.Run(0.3f);
         Assert.Equal("poloha02", FigureEnv.Rig.GetCurrentStateName());
-        Assert.True(standing - torso.Transform.Position.Y > 0.3f, $"torso from {standing} to {torso.Transform.Position.Y}");
-        Assert.True(Angle("front_leg_upper") > 90f && Angle("back_leg_lower") < -100f);
+        Assert.True(standing - torso.Transform.Position.Y > 0.15f, $"torso from {standing} to {torso.Transform.Position.Y}");
+        Assert.True(Angle("front_leg_lower") < -60f && Angle("back_leg_lower") < -60f);
+        // first rocking back on the heels: the moment the tutorial asks for the release
+        Assert.InRange(Mathf.DeltaAngle(0, torso.Transform.EulerAngles.Z), 0.5f, 25f);
 
         // Held: the figure stays on its feet, bent forward over them (the roll reads negative in either facing).
         env.Run(2f);

@@ -21,7 +21,7 @@ public sealed class GameplayTests : IDisposable
     [Fact]
     public void A_jump_with_one_tuck_lands_at_the_flag_and_scores_its_distance()
     {
-        var r = Play(140, 206, 226, 236);
+        var r = Play(140, 152, 156, 174);
         Assert.Equal("won", r.outcome);
         Assert.Equal(1, r.flips);
         var flip = GameObject.FindObjectOfType<flip_controller_skript>()!;
@@ -39,7 +39,11 @@ public sealed class GameplayTests : IDisposable
     [Fact]
     public void A_landing_on_the_feet_far_from_the_flag_fails_with_too_far()
     {
-        var r = Play(140, 152, 156, 174);
+        // the flag moved 6 units further on: the same good jump now lands far short of it
+        var r = skusobny_skok.Hraj(1, skusobny_skok.Udalosti(140, 152, 156, 174), levelka: 7, po_frame: f =>
+        {
+            if (f == 1) GameObject.Find("prvky/vlajka")!.Transform.Position -= new System.Numerics.Vector3(6f, 0, 0);
+        });
         Assert.Equal("failed", r.outcome);
         Assert.Equal("TOO FAR!", r.caption);
         Assert.Equal(6, GameObject.FindObjectOfType<flip_controller_skript>()!.poloha);
