@@ -56,5 +56,13 @@ public sealed class TimeState
 
     internal void EndFixedStep() => FixedTime += FixedDeltaTime;
 
-    internal void SceneLoaded() => TimeSinceLevelLoad = 0f;
+    /// <summary>
+    /// A new scene counts its time from zero and starts its physics on a whole step, so the same input plays a
+    /// scene the same way whatever ran before it.
+    /// </summary>
+    internal void SceneLoaded()
+    {
+        TimeSinceLevelLoad = 0f;
+        _accumulator = 0f;
+    }
 }

@@ -64,18 +64,14 @@ public class EndToEndTests
         env.Frames(40);
         Assert.Equal(1, env.OnDisk().GetInt("privacy_accepted"));
 
-        // The stored replay of level 1 was made with every level open: the cheat panel opens them, and pays coins.
-        for (int i = 0; i < 5; i++) env.Tap(Obj("Canvas/cheat_btn"));
-        env.Frames(40);
-        env.Tap(Obj("Canvas/cheat_menu/okno/unlock_btn"));
-        env.Frames(60);
-        Assert.Equal(72, _menu.levelka);
+        // Coins for the shop later, from the cheat panel; level 1 stays the only one open, as for any newcomer.
         for (int i = 0; i < 5; i++) env.Tap(Obj("Canvas/cheat_btn"));
         env.Frames(40);
         env.Tap(Obj("Canvas/cheat_menu/okno/peniaze_btn"));
         env.Tap(Obj("Canvas/cheat_menu/okno/close_btn"));
         env.Frames(150);
         Assert.Equal(1000, _menu.peniaze);
+        Assert.Equal(1, _menu.levelka);
 
         env.Tap(Obj("play_btn/btn"));
         env.Frames(60);
@@ -91,22 +87,22 @@ public class EndToEndTests
         Assert.Equal("level001", env.Scene);
         for (int i = 0; i < 900 && !_game.well_done_vybehlo && !_game.failed_vybehlo; i++) env.Frames(1);
         input.Stop();
-        // The replay's three presses reached the figure through the level's interface. Whether it lands within
-        // the flag's reach depends on the physics step phase at which the scene began, which a trip through the
-        // menu and the loading scene shifts; both outcomes lead back to the menu.
+        // The newcomer's stored jump, with the tutorial, wins level 1 after the trip through the menu as it does
+        // when the level is started on its own.
+        Assert.True(_game.well_done_vybehlo);
         Assert.Equal(doc.RootElement.GetProperty("flips").GetInt32(), vysledok_pokusu.pocet_flipov);
-        Assert.True(_game.well_done_vybehlo || _game.failed_vybehlo);
+        Assert.Equal("111", _menu.pole_hviezdy[0]);
+        Assert.Equal(2, _menu.levelka);
         env.Frames(400);
-        if (_game.well_done_vybehlo)
-        {
-            env.Tap(Under("well_done", "continue_btn"));
-            env.Frames(60);
-            Assert.Equal(2, _menu.hrana_levelka);
-            env.Tap(Obj("Canvas/pause_btn"));
-            env.Frames(40);
-            env.Tap(Under("options_menu", "menu_btn"));
-        }
-        else env.Tap(Under("failed", "menu_btn"));
+        Assert.Equal(1030, _menu.peniaze);
+        env.Tap(Under("well_done", "continue_btn"));
+        for (int i = 0; i < 600 && vytvor_panka_skript.ppp != 2; i++) env.Frames(1);
+        Assert.Equal(2, vytvor_panka_skript.ppp);
+        Assert.Equal(2, _menu.hrana_levelka);
+        env.Frames(90);
+        env.Tap(Obj("Canvas/pause_btn"));
+        env.Frames(40);
+        env.Tap(Under("options_menu", "menu_btn"));
         Assert.True(env.RunUntil("_menu", 600));
         env.Frames(60);
 
