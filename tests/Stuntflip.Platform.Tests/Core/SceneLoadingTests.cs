@@ -17,6 +17,7 @@ public class SceneLoadingTests
     public void A_held_load_waits_at_ninety_percent_and_switches_on_the_frame_it_is_allowed()
     {
         var engine = TwoScenes();
+        engine.Time.TimeScale = 1.8f; // a step and a half per frame
         var kept = new GameObject("kept");
         EngineObject.DontDestroyOnLoad(kept);
         var op = engine.Scenes.LoadSceneAsync("second");
@@ -39,6 +40,8 @@ public class SceneLoadingTests
         Assert.NotNull(GameObject.Find("from-second"));
         Assert.NotNull(GameObject.Find("kept"));
         Assert.Equal(0f, engine.Time.TimeSinceLevelLoad);
+        // whatever part of a step the first scene left over, the second starts on a whole one
+        Assert.Equal(0f, engine.Time.FixedStepFraction);
     }
 
     [Fact]
