@@ -29,7 +29,8 @@ if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } t
     // FLIP_SOLVER_TRACE="press release press release": one attempt, the torso every 5 frames
     var t = trace.Split(' ').Select(int.Parse).ToArray();
     int every = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_EVERY") ?? "5", CultureInfo.InvariantCulture);
-    var r = skusobny_skok.Hraj(levels.FirstOrDefault(1), skusobny_skok.Udalosti(t), levelka: levelka, po_frame: f =>
+    int dohra = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_AFTER") ?? "5", CultureInfo.InvariantCulture);
+    var r = skusobny_skok.Hraj(levels.FirstOrDefault(1), skusobny_skok.Udalosti(t), levelka: levelka, dohra: dohra, po_frame: f =>
     {
         if (f % every != 0) return;
         var torso = flip_controller_skript.torso;
@@ -37,6 +38,9 @@ if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } t
         if (torso is null || flip is null) return;
         var p = torso.Transform.Position;
         var rb = torso.GetComponent<Rigidbody>()!;
+        if (Environment.GetEnvironmentVariable("FLIP_SOLVER_BODIES") == "1")
+            Console.WriteLine("      " + string.Join(" ", flip_controller_skript.pole_flip.Select(l => l.GetComponent<Rigidbody>()).Where(b => b is not null)
+                .Select(b => $"{b!.GameObject.Name}:{b.Velocity.Length():0.0}/{b.AngularVelocity.Z:0}")));
         Console.WriteLine($"{f,5} t={Time.GameTime:0.00} scale={Time.TimeScale:0.0} phase={flip.poloha} x={p.X:0.00} y={p.Y:0.00} angle={flip_controller_skript.uhol_torso():0} w={rb.AngularVelocity.Z:0.0} vy={rb.Velocity.Y:0.0} flips={flip_controller_skript.pocet_flipov} foot={flip.uhol_foot():0} touch={Dotyk(flip.front_foot)}{Dotyk(flip.back_foot)} hit={string.Join(",", flip_controller_skript.pole_flip.Where(l => l.GetComponent<dotyk_koncatina>()?.dotyk == true).Select(l => l.Name))}");
     });
     Console.WriteLine(r);

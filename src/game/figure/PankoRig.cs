@@ -51,8 +51,8 @@ public static class PankoRig
     // Opened out for landing: legs a little forward, arms up and out.
     public static readonly Poza Otvorena = new(5, 125, 20, 0, 60, -30, 5);
     // Landing: the knees give, then straighten halfway.
-    public static readonly Poza Dopadnuta = new(10, 50, 45, 0, 75, -105, 30);
-    public static readonly Poza PoDopade = new(5, 25, 30, 0, 35, -50, 15);
+    public static readonly Poza Dopadnuta = new(10, 90, 20, 0, 85, -115, 38);
+    public static readonly Poza PoDopade = new(5, 70, 25, 0, 75, -105, 36);
     // On hands and knees.
     public static readonly Poza Stvornozky = new(40, 85, 10, 10, 95, -110, 15);
 

@@ -101,7 +101,10 @@ public sealed class HingeJoint : Joint
         }
 
         var s = Spring;
-        if (UseSpring && s.Spring > 0f)
+        // Against a body held from turning, the soft weld's second pin fights the pin joint and the pair whips; the
+        // servo drives the pin itself.
+        bool turns = !rj.BodyA.FixedRotation && !rj.BodyB.FixedRotation;
+        if (UseSpring && s.Spring > 0f && turns)
         {
             if (rj.MotorEnabled) rj.MotorEnabled = false;
             SoftSpring(rj, s, h);

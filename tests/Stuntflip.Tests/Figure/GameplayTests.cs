@@ -37,6 +37,25 @@ public sealed class GameplayTests : IDisposable
     }
 
     [Fact]
+    public void After_the_landing_the_figure_ends_standing_on_its_locked_feet()
+    {
+        // a landing a little short of upright, on level 1-2
+        float fastest = 0f;
+        bool landed = false;
+        var r = skusobny_skok.Hraj(2, skusobny_skok.Udalosti(140, 176, 190, 222), levelka: 7, dohra: 240, po_frame: _ =>
+        {
+            if (!landed) { landed = _game.well_done_vybehlo; return; }
+            fastest = MathF.Max(fastest, Part("torso").GetComponent<Rigidbody>()!.Velocity.Length());
+        });
+        Assert.Equal("won", r.outcome);
+        // the legs never whip the body round, and the figure stands again, crouched a little, over its feet
+        Assert.True(fastest < 10f, $"torso up to {fastest:0.0} m/s");
+        var torso = Part("torso").Transform;
+        Assert.InRange(Mathf.DeltaAngle(0, torso.EulerAngles.Z), -25f, 25f);
+        Assert.True(torso.Position.Y - Part("front_foot_r").Transform.Position.Y > 0.5f);
+    }
+
+    [Fact]
     public void A_landing_on_the_feet_far_from_the_flag_fails_with_too_far()
     {
         // the flag moved 6 units further on: the same good jump now lands far short of it
