@@ -95,6 +95,8 @@ public partial class _menu
         Tweens.DelayedCall(GameObject, 0.25f, levelky_prid);
     }
 
+    public bool hero_menu_ukazane => hero_menu is not null && hero_menu.Transform.LocalPosition.Y < hero_menu_skryte_y;
+
     /// <summary>Leaves the shop: what is not owned falls back to the free hero and outfits, then it is saved.</summary>
     public void back_btn_hero_click()
     {
