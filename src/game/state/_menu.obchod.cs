@@ -254,6 +254,7 @@ public partial class _menu
     /// <summary>
     /// Adds (or, negative, takes) coins and saves, counting the coin labels up: prices at once, rewards after
     /// 1 s. In the menu both coin labels count; in a level the header's label; other scenes do nothing.
+    /// A reward whose second runs out after the player left the scene is still paid, only not shown.
     /// </summary>
     public static void pripocitaj_a_animuj_nakupene_peniaze(int mnozstvo)
     {
@@ -265,10 +266,10 @@ public partial class _menu
 
         void pridaj()
         {
-            if (Scenes.ActiveSceneName != scena) return;
             int stare = peniaze;
             peniaze = (int)Math.Clamp((long)peniaze + mnozstvo, 0, int.MaxValue);
             uloz_hru();
+            if (Scenes.ActiveSceneName != scena) return;
             int nove = peniaze;
             if (menu)
             {
@@ -291,7 +292,7 @@ public partial class _menu
         }
 
         if (oneskorenie <= 0f) pridaj();
-        else Tweens.DelayedCall(GameObject.FindWithTag("MainCamera") ?? (object)oneskorene_volania, oneskorenie, pridaj);
+        else Tweens.DelayedCall(oneskorene_volania, oneskorenie, pridaj);
     }
 
     private static void pocitaj(GameObject?[] labely, int od, int po, Action? potom)
