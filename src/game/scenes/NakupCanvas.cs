@@ -26,12 +26,13 @@ public static class NakupCanvas
         var panel = UiFactory.Node(c, "daily_menu", Vector2.Zero, new Vector2(daily_menu_skript.skryte_x, 0), UiAnchor.Stretch);
         // The backdrop takes every press that misses the card.
         UiFactory.Image(panel.Transform, "daily_pozadie", Vector2.Zero, UiStyle.Outline.WithAlpha(0.6f), default, UiAnchor.Stretch);
-        var k = UiKit.Panel(panel.Transform, "okno", "panel_blue_9s", new Vector2(1000, 720), new Vector2(0, -20)).Transform;
+        var k = UiKit.Panel(panel.Transform, "okno", "panel_blue_9s", new Vector2(1000, 720)).Transform;
         var luce = UiKit.Picture(k, "luce", "rays", new Vector2(620), new Vector2(0, 100));
         luce.Color = Color.White.WithAlpha(0.4f);
         Tweens.RotateAroundZ(luce.GameObject, -360f, 14f).SetLoops(-1).SetIgnoreTimeScale();
-        UiKit.Picture(k, "stuha", "banner_orange", new Vector2(820, 125), new Vector2(0, 360));
-        UiKit.Text(k, "napis_txt", "daily gift", new Vector2(560, 80), 58, new Vector2(0, 367));
+        // Wider than the map's banner behind it, which it covers.
+        UiKit.Picture(k, "stuha", "banner_orange", new Vector2(900, 138), new Vector2(0, 372));
+        UiKit.Text(k, "napis_txt", "daily gift", new Vector2(600, 86), 62, new Vector2(0, 380));
         UiKit.RoundButton(k, "close_btn", "btn_close", 100, new Vector2(470, 330), skript.daily_menu_odid);
 
         var darcek = UiKit.Picture(k, "darcek", "gift", new Vector2(250), new Vector2(0, 120));
