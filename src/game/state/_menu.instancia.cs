@@ -93,7 +93,8 @@ public partial class _menu
             if (options_menu_prislo) options_menu_odid();
             else options_menu_prid();
         }
-        if (Input.GetKeyDown(Key.Space) && levelky_ukazane) space_btn_goto_level();
+        // Space does not start a level behind an open gift.
+        if (Input.GetKeyDown(Key.Space) && levelky_ukazane && !daily_menu_skript.je_otvorene()) space_btn_goto_level();
         ziadaj_darcek();
     }
 

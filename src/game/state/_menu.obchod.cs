@@ -267,8 +267,7 @@ public partial class _menu
         void pridaj()
         {
             int stare = peniaze;
-            peniaze = (int)Math.Clamp((long)peniaze + mnozstvo, 0, int.MaxValue);
-            uloz_hru();
+            pripis_peniaze(mnozstvo);
             if (Scenes.ActiveSceneName != scena) return;
             int nove = peniaze;
             if (menu)
@@ -293,6 +292,13 @@ public partial class _menu
 
         if (oneskorenie <= 0f) pridaj();
         else Tweens.DelayedCall(oneskorene_volania, oneskorenie, pridaj);
+    }
+
+    /// <summary>Adds (or takes) coins, never below 0, and saves; no labels, no delay.</summary>
+    public static void pripis_peniaze(int mnozstvo)
+    {
+        peniaze = (int)Math.Clamp((long)peniaze + mnozstvo, 0, int.MaxValue);
+        uloz_hru();
     }
 
     private static void pocitaj(GameObject?[] labely, int od, int po, Action? potom)

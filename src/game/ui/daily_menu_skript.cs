@@ -24,10 +24,17 @@ public sealed class daily_menu_skript : Behaviour
         _spravy.MessageReceived += sprava_prisla;
     }
 
+    /// <summary>The scene went while the gift was open: it is paid all the same, since the day's message is used up.</summary>
     public override void OnDestroy()
     {
         if (_spravy is not null) _spravy.MessageReceived -= sprava_prisla;
+        if (!otvorene) return;
+        otvorene = false;
+        _menu.pripis_peniaze(darcek);
     }
+
+    /// <summary>Whether a gift panel of the running scene is open.</summary>
+    public static bool je_otvorene() => GameObject.FindObjectOfType<daily_menu_skript>() is { otvorene: true };
 
     private void sprava_prisla(string sprava) => daily_menu_prid();
 

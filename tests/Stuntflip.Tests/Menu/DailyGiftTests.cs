@@ -44,8 +44,12 @@ public class DailyGiftTests
         Assert.Equal(0f, X(Panel), 1);
         Assert.Equal(0f, Y(Obj("Canvas/levelky")), 1);
         Assert.Equal(600f, Y(menu.tit1!), 1);
-        // The panel's backdrop covers the map: a press on a level button under it starts nothing.
+        // The panel's backdrop covers the map: a press on a level button under it starts nothing, nor does Space.
         env.Tap(Obj("Canvas/levelky/levs/lev_btns/page0/lev001"));
+        var keys = new KeyedPointer(env.Pointer);
+        env.Engine.Input.Source = keys;
+        keys.Press(Key.Space);
+        env.Frames(3);
         Assert.False(Obj("Canvas_zakrytie/zakrytie").ActiveSelf);
 
         DoubleClick(env.Pointer, env.Frames, Obj("Canvas_nakup/daily_menu/okno/collect_btn"));
@@ -130,5 +134,20 @@ public class DailyGiftTests
         Assert.Equal(50, _menu.peniaze);
         Assert.Equal(50, env.Engine.Prefs.GetInt("peniaze"));
         Assert.Equal("<sprite=5>50<sprite=0>", PlayEnv.Text("hlavicka/Canvas/peniaze_txt"));
+    }
+
+    [Fact]
+    public void A_level_left_while_the_gift_is_open_pays_it_all_the_same()
+    {
+        using var env = new PlayEnv();
+        _menu.levelka = 8;
+        env.Start(8);
+        Assert.True(DailyMessages.Of(env.Engine).DeliverDaily("daily_gift"));
+        env.Step(10);
+        Assert.True(Panel.ActiveSelf);
+        env.Engine.Scenes.LoadSceneNow(scene_mena.medzi);
+        env.Step(2);
+        Assert.Equal(40, _menu.peniaze);
+        Assert.Equal(40, env.Engine.Prefs.GetInt("peniaze"));
     }
 }
