@@ -295,7 +295,7 @@ public static class MenuScena
         {
             var (w, hh) = velkosti[i];
             UiKit.PillButton(okno.Transform, "okno_" + w, "blue", w + " x " + hh, new Vector2(200, 80), new Vector2(-10 + i * 210, -50),
-                () => { fs.SetIsOnWithoutNotify(false); okno_hry.nastav_velkost(w, hh); }, translate: false);
+                () => okno_hry.nastav_velkost(w, hh), translate: false);
         }
         // Only a window can change its size.
         okno.AddComponent<okno_hry>();

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Stuntflip.Platform;
 
@@ -16,7 +15,6 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private MonoGameBackend? _backend;
     private int _frames;
-    private bool _f11WasDown;
     private int _lastHeight;
     private Point _windowed;
     private bool _applying;
@@ -55,13 +53,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _engine.MakeCurrent();
-        ToggleFullscreenOnF11();
         if (IsActive || _settings.Input is not null)
         {
             // A script is played on the headless frame clock, so it acts on the same frames as headless.
             float dt = _settings.Input is not null ? HeadlessHost.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
             _engine.Frame(dt);
             _frames++;
+            if (_engine.Input.GetKeyDown(Key.F11)) SetDisplay(!_graphics.IsFullScreen, _windowed.X, _windowed.Y);
         }
         if ((_settings.Frames is int n && _frames >= n) || _settings.StopWhen?.Invoke() == true) Exit();
         base.Update(gameTime);
@@ -75,12 +73,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    private void ToggleFullscreenOnF11()
-    {
-        bool down = Microsoft.Xna.Framework.Input.Keyboard.GetState().IsKeyDown(XnaKeys.F11);
-        if (down && !_f11WasDown && IsActive) SetDisplay(!_graphics.IsFullScreen, _windowed.X, _windowed.Y);
-        _f11WasDown = down;
-    }
+    public bool IsFullScreen => _graphics.IsFullScreen;
 
     /// <summary>
     /// Switches fullscreen or sets the window size (the options menu calls this). Fullscreen takes the desktop's

@@ -9,7 +9,7 @@ using static Stuntflip.Tests.Menu.MenuEnv;
 namespace Stuntflip.Tests.Hosting;
 
 /// <summary>
-/// The options' fullscreen switch and window sizes, pressed in the real window on a display of known size (its
+/// The options' fullscreen switch and window sizes (and F11), pressed in the real window on a display of known size (its
 /// own Xvfb, so fullscreen has a size to check and never covers a developer's screen); the photographed back
 /// buffer shows what the window became.
 /// </summary>
@@ -51,6 +51,12 @@ public sealed class WindowOptionsTests : IClassFixture<VirtualDisplay>, IDisposa
         int frame = 90;
         foreach (var p in presses)
         {
+            if (p == "F11")
+            {
+                events.Add($"{{\"frame\":{frame},\"type\":\"key\",\"key\":\"F11\"}}");
+                frame += 40;
+                continue;
+            }
             var (x, y) = (F(at[p].X), F(at[p].Y));
             events.Add($"{{\"frame\":{frame},\"type\":\"move\",\"x\":{x},\"y\":{y}}}");
             events.Add($"{{\"frame\":{frame + 2},\"type\":\"down\",\"x\":{x},\"y\":{y}}}");
@@ -68,6 +74,9 @@ public sealed class WindowOptionsTests : IClassFixture<VirtualDisplay>, IDisposa
     [InlineData(new[] { "fullscreen_toggle", "fullscreen_toggle" }, 1280, 720)]
     [InlineData(new[] { "okno_1600", "fullscreen_toggle", "fullscreen_toggle" }, 1600, 900)]
     [InlineData(new[] { "fullscreen_toggle", "okno_1280" }, 1280, 720)]
+    // F11 with the options open: the switch shows fullscreen, so its press leaves it.
+    [InlineData(new[] { "F11" }, VirtualDisplay.Width, VirtualDisplay.Height)]
+    [InlineData(new[] { "okno_1600", "F11", "fullscreen_toggle" }, 1600, 900)]
     public void The_options_switch_fullscreen_and_size_the_window(string[] presses, int width, int height)
     {
         Skip.If(_display.Name is null, _display.Reason);
