@@ -38,6 +38,8 @@ public partial class _menu
         hra_ulozena = false;
 
         najdi_objekty();
+        // The language selector sits on the closed options panel, whose first frame comes only when it opens.
+        dieta(options_menu, "okno/jazyky")?.GetComponent<jazyky_skript>()?.nacitaj_jazyk();
         if (zakrytie is not null)
         {
             zakrytie.SetActive(true);
