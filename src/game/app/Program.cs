@@ -75,6 +75,7 @@ public static class Program
         {
             using var host = new WindowHost(engine, settings);
             okno_hry.nastav = host.SetDisplay;
+            okno_hry.je_cely_displej = () => host.IsFullScreen;
             host.Run();
             return host.FramesRun;
         }

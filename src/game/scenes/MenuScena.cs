@@ -6,7 +6,7 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The main menu "_menu": the painted backdrop and the display figure in the world; on the canvas the title
 /// panel, the paged level map "levelky", the hero shop "hero_menu" and the options, how-to, privacy and cheat
-/// panels that slide over them.
+/// panels that slide over them; the daily gift on "Canvas_nakup" above.
 /// </summary>
 public static class MenuScena
 {
@@ -37,6 +37,7 @@ public static class MenuScena
         Cheat(c, menu);
         var log = UiKit.Plain(c, "log_txt", "", new Vector2(900, 600), 26, new Vector2(480, 0));
         log.GameObject.SetActive(false);
+        NakupCanvas.Build();
         ScenaKit.Zakrytie();
     }
 
@@ -294,7 +295,7 @@ public static class MenuScena
         {
             var (w, hh) = velkosti[i];
             UiKit.PillButton(okno.Transform, "okno_" + w, "blue", w + " x " + hh, new Vector2(200, 80), new Vector2(-10 + i * 210, -50),
-                () => { fs.SetIsOnWithoutNotify(false); okno_hry.nastav_velkost(w, hh); }, translate: false);
+                () => okno_hry.nastav_velkost(w, hh), translate: false);
         }
         // Only a window can change its size.
         okno.AddComponent<okno_hry>();

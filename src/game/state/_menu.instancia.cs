@@ -38,6 +38,8 @@ public partial class _menu
         hra_ulozena = false;
 
         najdi_objekty();
+        // The language selector sits on the closed options panel, whose first frame comes only when it opens.
+        dieta(options_menu, "okno/jazyky")?.GetComponent<jazyky_skript>()?.nacitaj_jazyk();
         if (zakrytie is not null)
         {
             zakrytie.SetActive(true);
@@ -93,7 +95,22 @@ public partial class _menu
             if (options_menu_prislo) options_menu_odid();
             else options_menu_prid();
         }
-        if (Input.GetKeyDown(Key.Space) && levelky_ukazane) space_btn_goto_level();
+        // Space does not start a level behind an open gift.
+        if (Input.GetKeyDown(Key.Space) && levelky_ukazane && !daily_menu_skript.je_otvorene()) space_btn_goto_level();
+        ziadaj_darcek();
+    }
+
+    /// <summary>Seconds on the menu before the day's gift is asked for, so the first screen has settled.</summary>
+    public const float cas_do_darceka = 3f;
+    public const string sprava_darcek = "daily_gift";
+    private bool _darcek_vyziadany;
+
+    /// <summary>Once per menu visit, when no privacy question is open: the messaging service brings the day's gift if it is due.</summary>
+    private void ziadaj_darcek()
+    {
+        if (_darcek_vyziadany || _odchadza || Time.TimeSinceLevelLoad < cas_do_darceka || privacy_menu is { ActiveSelf: true }) return;
+        _darcek_vyziadany = true;
+        DailyMessages.Of(Engine.Current).DeliverDaily(sprava_darcek);
     }
 
     private void najdi_objekty()
@@ -234,6 +251,15 @@ public partial class _menu
     {
         Log.Info("exitujem");
         Application.Quit();
+    }
+
+    /// <summary>The daily gift arrived off the map: a fanfare, the shop (keeping only what is owned) and the title go, the map comes.</summary>
+    public void ukaz_levelky_pre_darcek()
+    {
+        ps?.zahraj_shot("respawn");
+        if (hero_menu_ukazane) back_btn_hero_click();
+        menu_odid();
+        levelky_prid();
     }
 
     // The level map.

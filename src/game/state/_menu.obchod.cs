@@ -95,6 +95,8 @@ public partial class _menu
         Tweens.DelayedCall(GameObject, 0.25f, levelky_prid);
     }
 
+    public bool hero_menu_ukazane => hero_menu is not null && hero_menu.Transform.LocalPosition.Y < hero_menu_skryte_y;
+
     /// <summary>Leaves the shop: what is not owned falls back to the free hero and outfits, then it is saved.</summary>
     public void back_btn_hero_click()
     {
@@ -252,6 +254,7 @@ public partial class _menu
     /// <summary>
     /// Adds (or, negative, takes) coins and saves, counting the coin labels up: prices at once, rewards after
     /// 1 s. In the menu both coin labels count; in a level the header's label; other scenes do nothing.
+    /// A reward whose second runs out after the player left the scene is still paid, only not shown.
     /// </summary>
     public static void pripocitaj_a_animuj_nakupene_peniaze(int mnozstvo)
     {
@@ -263,10 +266,9 @@ public partial class _menu
 
         void pridaj()
         {
-            if (Scenes.ActiveSceneName != scena) return;
             int stare = peniaze;
-            peniaze = (int)Math.Clamp((long)peniaze + mnozstvo, 0, int.MaxValue);
-            uloz_hru();
+            pripis_peniaze(mnozstvo);
+            if (Scenes.ActiveSceneName != scena) return;
             int nove = peniaze;
             if (menu)
             {
@@ -289,7 +291,14 @@ public partial class _menu
         }
 
         if (oneskorenie <= 0f) pridaj();
-        else Tweens.DelayedCall(GameObject.FindWithTag("MainCamera") ?? (object)oneskorene_volania, oneskorenie, pridaj);
+        else Tweens.DelayedCall(oneskorene_volania, oneskorenie, pridaj);
+    }
+
+    /// <summary>Adds (or takes) coins, never below 0, and saves; no labels, no delay.</summary>
+    public static void pripis_peniaze(int mnozstvo)
+    {
+        peniaze = (int)Math.Clamp((long)peniaze + mnozstvo, 0, int.MaxValue);
+        uloz_hru();
     }
 
     private static void pocitaj(GameObject?[] labely, int od, int po, Action? potom)

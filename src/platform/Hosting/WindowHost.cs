@@ -1,13 +1,12 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Stuntflip.Platform;
 
 /// <summary>
-/// Runs the engine in a resizable window: one engine frame per drawn frame with the real frame time, F11 for
-/// fullscreen, paused while the window is not focused.
+/// Runs the engine in a resizable window: one engine frame per drawn frame with the real frame time (the fixed
+/// headless one when the input is scripted), F11 for fullscreen, paused while the window is not focused.
 /// </summary>
 public sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -16,13 +15,16 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private MonoGameBackend? _backend;
     private int _frames;
-    private bool _f11WasDown;
     private int _lastHeight;
+    private Point _windowed;
+    private bool _applying;
+    private bool _appliedFullScreen;
 
     public WindowHost(Engine engine, HostSettings settings)
     {
         _engine = engine;
         _settings = settings;
+        _windowed = new Point(settings.WindowWidth, settings.WindowHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = settings.WindowWidth,
@@ -51,11 +53,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _engine.MakeCurrent();
-        ToggleFullscreenOnF11();
         if (IsActive || _settings.Input is not null)
         {
-            _engine.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+            // A script is played on the headless frame clock, so it acts on the same frames as headless.
+            float dt = _settings.Input is not null ? HeadlessHost.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+            _engine.Frame(dt);
             _frames++;
+            if (_engine.Input.GetKeyDown(Key.F11)) SetDisplay(!_graphics.IsFullScreen, _windowed.X, _windowed.Y);
         }
         if ((_settings.Frames is int n && _frames >= n) || _settings.StopWhen?.Invoke() == true) Exit();
         base.Update(gameTime);
@@ -69,35 +73,59 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    private void ToggleFullscreenOnF11()
-    {
-        bool down = Microsoft.Xna.Framework.Input.Keyboard.GetState().IsKeyDown(XnaKeys.F11);
-        if (down && !_f11WasDown && IsActive)
-        {
-            _graphics.IsFullScreen = !_graphics.IsFullScreen;
-            _graphics.ApplyChanges();
-        }
-        _f11WasDown = down;
-    }
+    public bool IsFullScreen => _graphics.IsFullScreen;
 
-    /// <summary>Switches fullscreen or sets the window size (the options menu calls this).</summary>
+    /// <summary>
+    /// Switches fullscreen or sets the window size (the options menu calls this). Fullscreen takes the desktop's
+    /// own resolution, so the display keeps its mode; leaving it restores the window of the given size.
+    /// </summary>
     public void SetDisplay(bool fullscreen, int width, int height)
     {
+        _windowed = new Point(Math.Max(1, width), Math.Max(1, height));
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var size = fullscreen ? new Point(desktop.Width, desktop.Height) : _windowed;
         _graphics.IsFullScreen = fullscreen;
-        _graphics.PreferredBackBufferWidth = width;
-        _graphics.PreferredBackBufferHeight = height;
-        _graphics.ApplyChanges();
+        Apply(size);
     }
 
+    /// <summary>The player dragged the window's edge: the back buffer follows the window.</summary>
     private void OnResize()
     {
-        if (GraphicsDevice is null || _backend is null) return;
-        int h = Window.ClientBounds.Height;
-        if (h <= 0) return;
-        _graphics.PreferredBackBufferWidth = Window.ClientBounds.Width;
-        _graphics.PreferredBackBufferHeight = h;
-        _graphics.ApplyChanges();
-        if (MathF.Abs(h / (float)_lastHeight - 1f) > 0.25f) { _backend.ResetAtlas(); _lastHeight = h; }
+        if (_applying || GraphicsDevice is null || _backend is null) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!_graphics.IsFullScreen) _windowed = new Point(bounds.Width, bounds.Height);
+        Apply(new Point(bounds.Width, bounds.Height));
+    }
+
+    /// <summary>
+    /// Applies a back-buffer size. Applying resizes the window, which reports a size change back: that report
+    /// is ignored here, or the two would call each other without end.
+    /// </summary>
+    private void Apply(Point size)
+    {
+        if (size.X != _graphics.PreferredBackBufferWidth || size.Y != _graphics.PreferredBackBufferHeight || _graphics.IsFullScreen != _appliedFullScreen)
+        {
+            _applying = true;
+            try
+            {
+                _graphics.PreferredBackBufferWidth = size.X;
+                _graphics.PreferredBackBufferHeight = size.Y;
+                _graphics.ApplyChanges();
+                _appliedFullScreen = _graphics.IsFullScreen;
+            }
+            finally { _applying = false; }
+        }
+        RefreshAtlasForHeight();
+    }
+
+    /// <summary>Sprites are rasterised for the window's pixels: a large change of height draws them anew.</summary>
+    private void RefreshAtlasForHeight()
+    {
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (_backend is null || h <= 0 || MathF.Abs(h / (float)_lastHeight - 1f) <= 0.25f) return;
+        _backend.ResetAtlas();
+        _lastHeight = h;
     }
 
     private void SaveScreenshot(string path)

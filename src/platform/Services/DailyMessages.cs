@@ -26,13 +26,18 @@ public sealed class DailyMessages
         }
     }
 
-    /// <summary>Delivers the daily message if none was delivered on today's date; returns whether it did.</summary>
+    private string Today => _engine.Time.Clock.LocalNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Delivers the daily message if none was delivered on today's date and someone listens; returns whether it
+    /// did. The day is stored at once, so a restart the same day brings no second message.
+    /// </summary>
     public bool DeliverDaily(string message)
     {
-        var today = _engine.Time.Clock.LocalNow.ToString("yyyy-MM-dd");
-        if (_engine.Prefs.GetString(LastDeliveryKey) == today) return false;
-        _engine.Prefs.SetString(LastDeliveryKey, today);
-        MessageReceived?.Invoke(message);
+        if (_engine.Prefs.GetString(LastDeliveryKey) == Today || MessageReceived is null) return false;
+        _engine.Prefs.SetString(LastDeliveryKey, Today);
+        _engine.Prefs.Save();
+        MessageReceived.Invoke(message);
         return true;
     }
 }

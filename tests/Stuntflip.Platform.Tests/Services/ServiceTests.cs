@@ -26,12 +26,18 @@ public sealed class ServiceTests : IDisposable
         var engine = new Engine(new EngineOptions { DataFolder = _dir, Clock = clock });
         var got = new List<string>();
         var messages = DailyMessages.Of(engine);
+        // Nobody listening: the day's message waits.
+        Assert.False(messages.DeliverDaily("gift"));
         messages.MessageReceived += got.Add;
         Assert.True(messages.DeliverDaily("gift"));
         Assert.False(messages.DeliverDaily("gift"));
+        // A restart the same day: the store remembers the delivery.
+        var again = DailyMessages.Of(new Engine(new EngineOptions { DataFolder = _dir, Clock = clock }));
+        again.MessageReceived += got.Add;
+        Assert.False(again.DeliverDaily("gift"));
         clock.Advance(TimeSpan.FromHours(5));
-        Assert.True(messages.DeliverDaily("gift"));
-        Assert.Equal(2, got.Count);
+        Assert.True(again.DeliverDaily("gift"));
+        Assert.Equal(new[] { "gift", "gift" }, got);
         Assert.Equal(messages.Token, messages.Token);
     }
 

@@ -16,10 +16,12 @@ public static class GameProcess
         return FindOnPath("xvfb-run") is null ? "no DISPLAY and no xvfb-run to make one (apt-get install xvfb)" : null;
     }
 
-    public static Result Run(IEnumerable<string> args, bool window = false, int timeoutSeconds = 120)
+    /// <param name="display">An X display to open the window on; without one a window goes to DISPLAY or to xvfb-run.</param>
+    public static Result Run(IEnumerable<string> args, bool window = false, int timeoutSeconds = 120, string? display = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        bool virtualDisplay = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (display is not null) psi.Environment["DISPLAY"] = display;
+        bool virtualDisplay = window && display is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (virtualDisplay)
         {
             psi.FileName = FindOnPath("xvfb-run")!;
@@ -35,6 +37,6 @@ public static class GameProcess
         return new Result(p.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

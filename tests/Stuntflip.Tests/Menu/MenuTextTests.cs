@@ -37,4 +37,17 @@ public class MenuTextTests
             jazyky_skript.jazyk = jazyky.english;
         }
     }
+
+    [Fact]
+    public void A_stored_language_shows_on_the_first_menu_of_a_process()
+    {
+        using var env = new StartupEnv("{\"result_gdpr\": 1, \"privacy_accepted\": 1, \"jazyk\": \"german\"}");
+        try
+        {
+            MenuEnv.Open(env);
+            Assert.Equal(jazyky.german, jazyky_skript.jazyk);
+            Assert.Equal("Level-Editor", MenuEnv.Text("editor_btn/text"));
+        }
+        finally { jazyky_skript.jazyk = jazyky.english; }
+    }
 }

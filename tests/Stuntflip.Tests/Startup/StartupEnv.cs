@@ -28,13 +28,24 @@ internal sealed class StartupEnv : IDisposable
     public Engine Engine { get; private set; } = null!;
     private readonly bool _consoleWas = Log.ConsoleEnabled;
 
-    public StartupEnv(string? prefsJson = null)
+    /// <param name="dailyGift">Whether today's gift is still to come; otherwise it came before the test and stays out of its way.</param>
+    public StartupEnv(string? prefsJson = null, bool dailyGift = false)
     {
         if (prefsJson is not null) File.WriteAllText(Path.Combine(Folder, Preferences.FileName), prefsJson);
         Log.Message += OnLog;
         ResetStatics();
         Engine = new Engine(new EngineOptions { DataFolder = Folder, Input = Pointer });
         SceneCatalog.RegisterAll(Engine);
+        if (!dailyGift) TakeTodaysGift();
+    }
+
+    private void TakeTodaysGift()
+    {
+        var messages = DailyMessages.Of(Engine);
+        Action<string> away = _ => { };
+        messages.MessageReceived += away;
+        messages.DeliverDaily("taken before the test");
+        messages.MessageReceived -= away;
     }
 
     private void OnLog(LogLevel level, string text)

@@ -8,6 +8,7 @@ namespace Stuntflip.Game;
 /// Structure: the root "hlavicka" holds the level's canvas "Canvas" (sort order 10); every panel, label and
 /// button is a direct child of that canvas. Path lookups try the roots first and then any object named like
 /// the path's first part, so "Canvas/failed" and "hlavicka/Canvas/failed" both reach the same object.
+/// Stage scenes also carry "Canvas_nakup" with the daily-gift panel (sort order 20).
 /// The full-screen cover is a canvas of its own above everything: the root "Canvas_zakrytie" with its child
 /// "zakrytie". Off-screen panels wait at fixed x positions and slide in to x 0.
 ///
@@ -47,6 +48,8 @@ public static class LevelInterface
         SkipMenuPanel.Build(c, game);
         TaskSheetPanels.Build(c, well_done.GetComponent<well_done_skript>()!);
         OptionsMenuPanel.Build(c, game);
+        // Test play pays no coins, so a gift there would be lost: the message waits for the menu.
+        if (!testPlay) NakupCanvas.Build();
         CoverCanvas.Build(CoverSortOrder);
     }
 }
