@@ -39,7 +39,7 @@ public partial class _menu
 
         najdi_objekty();
         // The language selector sits on the closed options panel, whose first frame comes only when it opens.
-        dieta(options_menu, "okno/jazyky")?.GetComponent<jazyky_skript>()?.nacitaj_jazyk();
+        jazyky_skript.nacitaj_jazyk();
         if (zakrytie is not null)
         {
             zakrytie.SetActive(true);
