@@ -22,6 +22,9 @@ public static class flip_hud
     private static Label postav_tutorial(Transform canvas)
     {
         var label = UiFactory.Label(canvas, "tutorial_txt", "", new Vector2(1400, 260), 84f, new Vector2(0, 250));
+        // gold with a heavy outline, readable over sky and clouds; the last hint turns white
+        label.Color = UiStyle.Gold;
+        label.OutlineWidth = 12f;
         label.GameObject.AddComponent<jazyky_skript>();
         // the finger presses down to touch and lifts to release
         UiFactory.Picture(label.Transform, "finger_dole", SpriteLibrary.Get("ui/finger_dole"), new Vector2(220, 220), new Vector2(0, -300)).RaycastTarget = false;

@@ -54,6 +54,13 @@ public sealed class jazyky_skript : Behaviour
         var label = GetComponent<Label>();
         var world = GetComponent<WorldText>();
         e_text = label?.Text ?? world?.Text ?? "";
+        zapamataj_styl(label, world);
+    }
+
+    /// <summary>The label's own font and outline, kept once: a label translated before its first frame keeps them too.</summary>
+    private void zapamataj_styl(Label? label, WorldText? world)
+    {
+        if (mat1 is not null) return;
         Font1 = label?.Language ?? world?.Language ?? TextLanguage.English;
         mat1 = new material_textu(material, label?.OutlineWidth ?? world?.OutlineWidth ?? 0f);
     }
@@ -134,15 +141,16 @@ public sealed class jazyky_skript : Behaviour
     {
         material_textu mat;
         TextLanguage font;
+        zapamataj_styl(label, world);
         if (stlpec_jazyku <= 6)
         {
             font = Font1;
-            mat = material.Contains("noshadow") ? mat_noshadow_en : mat1 ?? new material_textu(material, 0f);
+            mat = material.Contains("noshadow") ? mat_noshadow_en : mat1!;
         }
         else
         {
             font = preklad_tabulka.pismo_stlpca(stlpec_jazyku);
-            mat = !material.Contains("PUS Material") && !material.Contains("noshadow") ? mat1 ?? new material_textu(material, 0f) : mat_noshadow;
+            mat = !material.Contains("PUS Material") && !material.Contains("noshadow") ? mat1! : mat_noshadow;
         }
         aktualny_material = mat;
         if (label is not null) { label.Language = font; label.OutlineWidth = mat.obrys; }

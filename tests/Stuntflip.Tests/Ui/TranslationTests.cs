@@ -56,6 +56,25 @@ public sealed class TranslationTests : IDisposable
         Assert.Equal("TOO FAR!", label.Text);
     }
 
+    [Theory]
+    [InlineData(jazyky.english)]
+    [InlineData(jazyky.russian)]
+    public void A_label_shown_and_translated_before_its_first_frame_keeps_its_outline(jazyky jazyk)
+    {
+        // as the tutorial hint: made hidden, then given a text and translated as it is shown
+        var (label, j) = LabelWith("");
+        label.OutlineWidth = 12f;
+        label.GameObject.SetActive(false);
+        Frames();
+        jazyky_skript.jazyk = jazyk;
+        label.GameObject.SetActive(true);
+        label.Text = "TOO FAR!";
+        j.preloz2();
+        Assert.Equal(12f, label.OutlineWidth);
+        Frames();
+        Assert.Equal(12f, label.OutlineWidth);
+    }
+
     [Fact]
     public void Arabic_turns_labels_right_to_left_unless_they_keep_their_english()
     {
