@@ -81,6 +81,11 @@ public static class MenuScena
         // The figure's own root; the menu finds it by this name.
         var root = panko.Transform.Find(PankoTemplate.Root)!.GameObject;
         root.Name = PankoTemplate.Root;
+        // It stands on a take-off block, as at the start of a level.
+        var blok = new GameObject("odrazko_blok");
+        blok.Transform.Position = MiestoPanka - new Vector3(0, PankoObrysTemplate.PadBelow * VelkostPanka, 0);
+        blok.Transform.LocalScale = new Vector3(VelkostPanka, VelkostPanka, 1f);
+        LevelPieces.Picture(blok, "world/odrazko", 15);
     }
 
     // The title panel.
@@ -93,10 +98,14 @@ public static class MenuScena
         var play_miesto = UiFactory.Node(c, "play_miesto", new Vector2(520, 200), new Vector2(180, -90));
         var play = UiFactory.Node(play_miesto.Transform, "play_btn", new Vector2(520, 200), new Vector2(0, -1300));
         var play_btn = ScenaKit.TextButton(play.Transform, "btn", "play", new Vector2(520, 200), UiStyle.Green, Vector2.Zero, menu.play_btn_click);
+        // the title's main call: a word as big as the button allows
+        var play_txt = play_btn.Transform.Find("text")!.GameObject.GetComponent<Label>()!;
+        play_txt.FontSize = play_txt.MaxFontSize = 104f;
+        play_txt.OutlineWidth = 10f;
         play_btn.GameObject.AddComponent<funny_tween>().typ_animacie = 5;
 
         // The row under the play button: editor, options, how to play (each slides up to y 200).
-        var rad = UiFactory.Node(c, "tlacidla_miesto", new Vector2(1000, 200), new Vector2(180, -650));
+        var rad = UiFactory.Node(c, "tlacidla_miesto", new Vector2(1000, 200), new Vector2(180, -615));
         Okruhle(rad.Transform, "editor_btn", "btn_editor", "level editor", new Vector2(-300, -600), menu.editor_btn_click);
         Okruhle(rad.Transform, "options_btn", "btn_options", "options", new Vector2(0, -600), menu.options_menu_prid);
         Okruhle(rad.Transform, "how_btn", "btn_help", "how to play", new Vector2(300, -600), menu.how_menu_prid);
