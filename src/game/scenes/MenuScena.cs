@@ -298,12 +298,12 @@ public static class MenuScena
         var fs = UiFactory.Toggle(okno.Transform, "fullscreen_toggle", 80, false, new Vector2(-380, 70));
         fs.OnValueChanged += on => okno_hry.nastav_cely_displej(on);
         UiKit.Text(okno.Transform, "fullscreen_txt", "fullscreen", new Vector2(330, 60), 40, new Vector2(-150, 70));
-        UiKit.Text(okno.Transform, "window_txt", "window size", new Vector2(330, 56), 36, new Vector2(-260, -50));
+        UiKit.Text(okno.Transform, "window_txt", "window size", new Vector2(300, 56), 36, new Vector2(-290, -50));
         var velkosti = new[] { (1280, 720), (1600, 900), (1920, 1080) };
         for (int i = 0; i < velkosti.Length; i++)
         {
             var (w, hh) = velkosti[i];
-            UiKit.PillButton(okno.Transform, "okno_" + w, "blue", w + " x " + hh, new Vector2(200, 80), new Vector2(-10 + i * 210, -50),
+            UiKit.PillButton(okno.Transform, "okno_" + w, "blue", w + " x " + hh, new Vector2(190, 80), new Vector2(-45 + i * 200, -50),
                 () => okno_hry.nastav_velkost(w, hh), translate: false);
         }
         // Only a window can change its size.
