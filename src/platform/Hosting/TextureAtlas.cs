@@ -26,13 +26,14 @@ internal sealed class TextureAtlas : IDisposable
     {
         if (_entries.TryGetValue(image.Id, out var e))
         {
-            if (e.Version == image.Version) return (e.Page.Texture, e.Slot);
+            // The slot is the room the image once took; it shows only the part the image fills now.
+            if (e.Version == image.Version) return (e.Page.Texture, Used(e));
             if (image.Width <= e.Slot.Width && image.Height <= e.Slot.Height)
             {
-                var slot = new XnaRect(e.Slot.X, e.Slot.Y, image.Width, image.Height);
-                Upload(e.Page.Texture, slot, image);
-                _entries[image.Id] = e with { Version = image.Version, Slot = e.Slot };
-                return (e.Page.Texture, slot);
+                var now = e with { Version = image.Version, Width = image.Width, Height = image.Height };
+                Upload(e.Page.Texture, Used(now), image);
+                _entries[image.Id] = now;
+                return (e.Page.Texture, Used(now));
             }
         }
         var (page, placed) = Place(image.Width, image.Height);
@@ -40,6 +41,8 @@ internal sealed class TextureAtlas : IDisposable
         _entries[image.Id] = new Entry(page, placed, image.Version, image.Width, image.Height);
         return (page.Texture, placed);
     }
+
+    private static XnaRect Used(Entry e) => new(e.Slot.X, e.Slot.Y, e.Width, e.Height);
 
     private (AtlasPage, XnaRect) Place(int w, int h)
     {
