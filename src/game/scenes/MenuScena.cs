@@ -246,8 +246,8 @@ public static class MenuScena
         UiKit.RoundButton(o, "kosela_right_btn", "btn_arrow_right", 90, new Vector2(200, 0), menu.next_kosela);
         UiKit.RoundButton(o, "gate_left_btn", "btn_arrow_left", 90, new Vector2(-200, -130), menu.prev_gate);
         UiKit.RoundButton(o, "gate_right_btn", "btn_arrow_right", 90, new Vector2(200, -130), menu.next_gate);
-        Kup(o, "kosela_buy", "shirt", new Vector2(-160, -330), menu.kosela_buy_click);
-        Kup(o, "gate_buy", "trousers", new Vector2(160, -330), menu.gate_buy_click);
+        Kup(o, "kosela_buy", "shirt", new Vector2(-160, -300), menu.kosela_buy_click);
+        Kup(o, "gate_buy", "trousers", new Vector2(160, -300), menu.gate_buy_click);
 
         // The hero's ratings and the choose / buy buttons on the right.
         var vl = UiKit.Panel(h, "vlastnosti", "panel_blue_9s", new Vector2(700, 440), new Vector2(430, 90));
