@@ -24,8 +24,13 @@ public sealed class StageScreenshotTests
         GameObject.Find("Canvas_zakrytie")!.SetActive(false);
         GameObject.Find(LevelInterface.Root)!.SetActive(false);
         Directory.CreateDirectory(Folder);
+        float normal = Camera.Main!.OrthographicSize;
         for (int n = 1; n <= 6; n++)
         {
+            // a tall start (a tower for the many-flip tasks) is looked at from further away
+            var outline = prvky.Transform.Find($"panko_obrys0{n}")!.Position;
+            var numbered = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<WorldText>()!.Text == n.ToString());
+            Camera.Main!.OrthographicSize = MathF.Max(normal, (outline.Y - numbered.Position.Y + 4f) / 1.5f);
             Assert.True(SublevelView.Frame(n));
             env.Engine.Frame(1f / 60f);
             var path = Path.Combine(Folder, $"{StageScene.SceneName(stage)}_{n}.png");
