@@ -38,7 +38,8 @@ public static class skusobny_skok
 
     /// <summary>
     /// Plays level <paramref name="level"/> until its outcome (or <paramref name="max_frames"/>) and reports it. The saved
-    /// game has reached <paramref name="levelka"/> (default: this level, so the first level's tutorial runs).
+    /// game has reached <paramref name="levelka"/> (default: this level, so the first level's tutorial runs). Play goes on
+    /// <paramref name="dohra"/> frames past the outcome: a failure that follows a landing cannot change it.
     /// </summary>
     public static Vysledok Hraj(int level, IEnumerable<InputEvent> udalosti, int max_frames = 2400, Action<int>? po_frame = null, int? levelka = null,
         int dohra = 5)
@@ -74,7 +75,6 @@ public static class skusobny_skok
                 f++;
                 po_frame?.Invoke(f);
                 if (koniec is null && (_game.well_done_vybehlo || _game.failed_vybehlo)) koniec = f;
-                // a few frames after the outcome (<paramref name="dohra"/>): a failure that follows a landing cannot change it
                 if (koniec is int k && f >= k + dohra) break;
             }
             string outcome = _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none";
