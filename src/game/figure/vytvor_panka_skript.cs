@@ -95,7 +95,8 @@ public sealed class vytvor_panka_skript : Behaviour
         odrazko?.SetParent(null, worldPositionStays: true);
 
         var at = obrys_panka.Transform.Position;
-        if (odrazko is not null) ukaz_startovaci_blok(new Vector3(at.X, odrazko.Position.Y, 0f));
+        // the pad is unseen: the figure visibly starts from a take-off block under its feet
+        if (odrazko is not null) PankoObrysTemplate.StartovaciBlok(new Vector3(at.X, odrazko.Position.Y, 0f));
         panko = Templates.Spawn(PankoTemplate.Name);
         if (panko is not null)
         {
@@ -118,14 +119,6 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         obrys_panka.SetActive(false);
-    }
-
-    /// <summary>The pad itself is unseen; the figure visibly starts from a take-off block drawn under its feet.</summary>
-    private static void ukaz_startovaci_blok(Vector3 kde)
-    {
-        var blok = new GameObject("odrazko_blok");
-        blok.Transform.Position = kde;
-        LevelPieces.Picture(blok, "world/odrazko", 15);
     }
 
     private void vyber_hranice_a_vlajku()

@@ -82,10 +82,7 @@ public static class MenuScena
         var root = panko.Transform.Find(PankoTemplate.Root)!.GameObject;
         root.Name = PankoTemplate.Root;
         // It stands on a take-off block, as at the start of a level.
-        var blok = new GameObject("odrazko_blok");
-        blok.Transform.Position = MiestoPanka - new Vector3(0, PankoObrysTemplate.PadBelow * VelkostPanka, 0);
-        blok.Transform.LocalScale = new Vector3(VelkostPanka, VelkostPanka, 1f);
-        LevelPieces.Picture(blok, "world/odrazko", 15);
+        PankoObrysTemplate.StartovaciBlok(MiestoPanka - new Vector3(0, PankoObrysTemplate.PadBelow * VelkostPanka, 0), VelkostPanka);
     }
 
     // The title panel.

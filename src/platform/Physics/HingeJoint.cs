@@ -169,7 +169,7 @@ public sealed class HingeJoint : Joint
     private static float InvCentral(Body body)
     {
         if (body.BodyType != BodyType.Dynamic || body.FixedRotation) return 0f;
-        float i = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+        float i = PlaneMath.CentralInertia(body);
         return i > 0f ? 1f / i : 0f;
     }
 

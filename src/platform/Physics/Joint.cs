@@ -182,7 +182,7 @@ public abstract class Joint : Behaviour
     private static float InvInertiaAbout(Body body, AVec point)
     {
         if (body.BodyType != BodyType.Dynamic || body.FixedRotation) return 0f;
-        float central = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+        float central = PlaneMath.CentralInertia(body);
         float r2 = (body.WorldCenter - point).LengthSquared();
         float i = central + body.Mass * r2;
         return i > 0f ? 1f / i : 0f;

@@ -411,7 +411,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             body.ResetMassData();
             // Small parts (hands, feet) get a floor on their turning inertia, so contacts cannot spin
             // them through their joint limits.
-            float central = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+            float central = PlaneMath.CentralInertia(body);
             float floor = body.Mass * MinimumGyration * MinimumGyration;
             if (!body.FixedRotation && central < floor) body.Inertia += floor - central;
         }
@@ -547,7 +547,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         float t = rb.StepTorque;
         rb.StepTorque = 0f;
-        float inertia = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+        float inertia = PlaneMath.CentralInertia(body);
         if (inertia <= 0f || body.BodyType != BodyType.Dynamic) return;
         float w = body.AngularVelocity, max = rb.MaxAngularVelocity;
         float next = w + t / inertia * dt;

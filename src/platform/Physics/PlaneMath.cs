@@ -1,14 +1,18 @@
 using System.Numerics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Stuntflip.Platform;
 
-/// <summary>Conversions between the 3D placement of transforms and the 2D frames of the physics bodies.</summary>
+/// <summary>Conversions between the 3D placement of transforms and the 2D frames of the physics bodies, and a body's own inertia.</summary>
 internal static class PlaneMath
 {
     public static AVec ToA(Vector3 v) => new(v.X, v.Y);
     public static AVec ToA(Vector2 v) => new(v.X, v.Y);
     public static Vector3 To3(AVec v, float z = 0f) => new(v.X, v.Y, z);
+
+    /// <summary>A body's turning inertia about its own centre of mass (the 2D world keeps it about the body's origin).</summary>
+    public static float CentralInertia(Body body) => body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
 
     /// <summary>The angle in the plane of a rotation, taken from where it sends the local up axis.</summary>
     public static float AngleOf(Quaternion q)

@@ -232,12 +232,11 @@ public sealed class Rigidbody : Component
             return;
         }
         if (body.FixedRotation) return;
-        float inertia = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
         switch (mode)
         {
             // Collected for the next step, which limits them by the maximum angular speed.
             case ForceMode.Force: StepTorque += t; break;
-            case ForceMode.Acceleration: StepTorque += t * inertia; break;
+            case ForceMode.Acceleration: StepTorque += t * PlaneMath.CentralInertia(body); break;
             case ForceMode.Impulse: body.ApplyAngularImpulse(t); break;
             case ForceMode.VelocityChange: body.AngularVelocity += t; break;
         }

@@ -18,6 +18,19 @@ public static class PankoObrysTemplate
     /// <summary>The take-off pad's solid box, centred on it (1.4 × 0.4 picture, outline included).</summary>
     public static readonly Vector2 PadSize = new(1.32f, 0.37f);
 
+    /// <summary>
+    /// The take-off block the figure is seen standing on, drawn at <paramref name="kde"/> (the pad's centre): the
+    /// pad itself is unseen in play.
+    /// </summary>
+    public static GameObject StartovaciBlok(Vector3 kde, float mierka = 1f)
+    {
+        var blok = new GameObject("odrazko_blok");
+        blok.Transform.Position = kde;
+        blok.Transform.LocalScale = new Vector3(mierka, mierka, 1f);
+        LevelPieces.Picture(blok, "world/odrazko", 15);
+        return blok;
+    }
+
     public static void Register() => Templates.Register(Name, static () =>
     {
         var go = new GameObject(Name);
