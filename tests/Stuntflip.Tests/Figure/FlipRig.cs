@@ -58,6 +58,8 @@ internal sealed class FlipRig : IDisposable
         _menu.hrana_levelka = 7;
         vytvor_panka_skript.smer_dolava = false;
         vytvor_panka_skript.ppp = 1;
+        // captions are compared in English, whatever language an earlier test left
+        jazyky_skript.jazyk = jazyky.english;
     }
 
     private void Build(Vector3 flagAt)

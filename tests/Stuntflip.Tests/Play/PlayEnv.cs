@@ -88,6 +88,7 @@ internal sealed class PlayEnv : IDisposable
         Log.ConsoleEnabled = _consoleWas;
         _menu.obnov_predvolene();
         _game.obnov_predvolene();
+        jazyky_skript.jazyk = jazyky.english;
         Directory.Delete(_folder, recursive: true);
     }
 }
