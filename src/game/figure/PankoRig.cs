@@ -17,7 +17,10 @@ public static class PankoRig
     public const string Stoj = "poloha01", Drep = "poloha02", Odraz = "poloha03", Klbko = "poloha04", Otvor = "poloha05", Dopad = "poloha06";
     public const string Idle = "panko01_idle", Walk = "panko01_walk", Crawl = "panko01_crawl", CrawlMove = "panko01_crawl_move";
 
-    public static string Trigger(int poloha) => "goto_poloha0" + poloha;
+    private static readonly string[] Triggers = Enumerable.Range(0, 7).Select(n => "goto_poloha0" + n).ToArray();
+
+    /// <summary>The trigger that sends the rig to pose <paramref name="poloha"/> (2 to 6), without building the name each time.</summary>
+    public static string Trigger(int poloha) => Triggers[poloha];
 
     /// <summary>A pose: arm, leg and head angles, the same on both sides unless the back side is given.</summary>
     public readonly record struct Poza(float Head, float ArmUpper, float ArmLower, float Hand, float LegUpper, float LegLower, float Foot,

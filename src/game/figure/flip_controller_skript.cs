@@ -224,7 +224,7 @@ public sealed class flip_controller_skript : Behaviour
             Time.TimeScale = _game.original_timescale;
             poloha = 2;
             nastav_kinematic_nohy(false);
-            anim?.SetTrigger("goto_poloha02");
+            anim?.SetTrigger(PankoRig.Trigger(2));
             Tweens.DelayedCall(GameObject, 2.5f, () =>
             {
                 if (poloha != 2) return;
@@ -242,7 +242,7 @@ public sealed class flip_controller_skript : Behaviour
             if (tutorial) Time.TimeScale = _game.original_timescale;
             poloha = 4;
             nastav_drag(1f, 0f);
-            anim?.SetTrigger("goto_poloha04");
+            anim?.SetTrigger(PankoRig.Trigger(4));
         }
 
         if (held && poloha == 4 && !vystieracka)
@@ -282,7 +282,7 @@ public sealed class flip_controller_skript : Behaviour
         drag_na(front_foot, 0f, 0f);
         drag_na(back_foot, 0f, 0f);
         zahraj_svih();
-        anim?.SetTrigger("goto_poloha03");
+        anim?.SetTrigger(PankoRig.Trigger(3));
         float f = sila_skoku(_menu.typ, _menu.pocet_boost_jump > 0 && _game.jump_speed_switch);
         bool po_osi = uhol_torso() > 10f || Time.GameTime - cas2 > 1.2f;
         Tweens.DelayedCall(GameObject, 0.21f, () =>
@@ -320,7 +320,7 @@ public sealed class flip_controller_skript : Behaviour
         poloha = 5;
         nastav_drag(0.7f, 0f);
         rotacia = true;
-        anim?.SetTrigger("goto_poloha05");
+        anim?.SetTrigger(PankoRig.Trigger(5));
     }
 
     private void tutorial_pauzy()
@@ -412,7 +412,7 @@ public sealed class flip_controller_skript : Behaviour
         poloha = 6;
         nastav_drag(2f, 0f);
         rotacia = false;
-        anim?.SetTrigger("goto_poloha06");
+        anim?.SetTrigger(PankoRig.Trigger(6));
         zamkni_nohu(front_foot);
         zamkni_nohu(back_foot);
         if (torso2?.GetComponent<Rigidbody>() is { } trb)

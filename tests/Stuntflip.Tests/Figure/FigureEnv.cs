@@ -50,7 +50,7 @@ public sealed class FigureEnv : IDisposable
     {
         Body("front_foot_r").IsKinematic = false;
         Body("back_foot_r").IsKinematic = false;
-        Rig.SetTrigger("goto_poloha02");
+        Rig.SetTrigger(PankoRig.Trigger(2));
     }
 
     public void Dispose()

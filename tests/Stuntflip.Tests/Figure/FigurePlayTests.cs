@@ -119,16 +119,16 @@ public sealed class FigurePlayTests
         FigureEnv.Crouch();
         env.Run(0.4f);
         // A take-off as the jump gives it: everything thrown upward.
-        FigureEnv.Rig.SetTrigger("goto_poloha03");
+        FigureEnv.Rig.SetTrigger(PankoRig.Trigger(3));
         foreach (var b in Bodies) b.Velocity = new Vector3(0, 9f, 0);
         env.Run(0.1f);
-        FigureEnv.Rig.SetTrigger("goto_poloha04");
+        FigureEnv.Rig.SetTrigger(PankoRig.Trigger(4));
         env.Run(0.3f);
         Assert.Equal("poloha04", FigureEnv.Rig.GetCurrentStateName());
         Assert.True(Angle("front_leg_upper") > 100f && Angle("front_leg_lower") < -125f, $"hip {Angle("front_leg_upper")}, knee {Angle("front_leg_lower")}");
         float tucked = Inertia();
 
-        FigureEnv.Rig.SetTrigger("goto_poloha05");
+        FigureEnv.Rig.SetTrigger(PankoRig.Trigger(5));
         env.Run(0.25f);
         float opened = Inertia();
         Assert.True(tucked < 0.6f * opened, $"tucked {tucked}, opened {opened}, standing {open0}");
