@@ -74,8 +74,8 @@ public static class Program
         try
         {
             using var host = new WindowHost(engine, settings);
-            okno_hry.nastav = host.SetDisplay;
-            okno_hry.je_cely_displej = () => host.IsFullScreen;
+            GameWindow.nastav = host.SetDisplay;
+            GameWindow.je_cely_displej = () => host.IsFullScreen;
             host.Run();
             return host.FramesRun;
         }

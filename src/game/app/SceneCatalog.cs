@@ -5,7 +5,7 @@ namespace Stuntflip.Game;
 /// <summary>Every scene of the game by name, and the one a plain start opens.</summary>
 public static class SceneCatalog
 {
-    public const string StartScene = scene_mena.start;
+    public const string StartScene = SceneNames.start;
 
     public static void RegisterAll(Engine engine)
     {
@@ -14,14 +14,14 @@ public static class SceneCatalog
         PankoTemplate.Register();
         var scenes = engine.Scenes;
         scenes.Register(EngineTestScene.Name, EngineTestScene.Build);
-        scenes.Register(scene_mena.start, StartScena.Build);
-        scenes.Register(scene_mena.gdpr, GdprScena.Build);
-        scenes.Register(scene_mena.ads_start, AdsStartScena.Build);
-        scenes.Register(scene_mena.menu, MenuScena.Build);
-        scenes.Register(scene_mena.medzi, MedziScena.Build);
-        scenes.Register(scene_mena.level_editor, LevelEditorScena.Build);
-        scenes.Register(UiGalleryScena.Name, UiGalleryScena.Build);
+        scenes.Register(SceneNames.start, StartupScene.Build);
+        scenes.Register(SceneNames.gdpr, GdprScene.Build);
+        scenes.Register(SceneNames.ads_start, AdsStartScene.Build);
+        scenes.Register(SceneNames.menu, MenuScene.Build);
+        scenes.Register(SceneNames.medzi, IntermediateScene.Build);
+        scenes.Register(SceneNames.level_editor, LevelEditorScene.Build);
+        scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         StageScene.RegisterAll(scenes);
-        sponzor_skript.Nainstaluj(engine);
+        SponsorScreen.Nainstaluj(engine);
     }
 }

@@ -23,7 +23,7 @@ public static class PankoRig
     public static string Trigger(int poloha) => Triggers[poloha];
 
     /// <summary>A pose: arm, leg and head angles, the same on both sides unless the back side is given.</summary>
-    public readonly record struct Poza(float Head, float ArmUpper, float ArmLower, float Hand, float LegUpper, float LegLower, float Foot,
+    public readonly record struct RigPose(float Head, float ArmUpper, float ArmLower, float Hand, float LegUpper, float LegLower, float Foot,
         float? BackArmUpper = null, float? BackArmLower = null, float? BackLegUpper = null, float? BackLegLower = null, float? BackFoot = null)
     {
         public float Of(string part) => part switch
@@ -40,24 +40,24 @@ public static class PankoRig
     }
 
     // Standing: arms hang a little apart, legs straight.
-    public static readonly Poza Stojaca = new(0, 6, 12, 0, 0, 0, 0, BackArmUpper: -6, BackArmLower: 8);
+    public static readonly RigPose Stojaca = new(0, 6, 12, 0, 0, 0, 0, BackArmUpper: -6, BackArmLower: 8);
     // Crouch, first rocking back on the heels as the arms swing forward (the torso leans back a little), then
     // settling into the deep crouch: thighs level, shins leaning forward as far as the ankles go, the torso bent
     // forward over the feet (soles flat: torso + hip + knee + foot = 0 with the torso at −35), arms reaching forward,
     // so the weight stays over the feet however long the crouch is held.
-    public static readonly Poza Zaklon = new(10, 90, 20, 10, 42, -100, 50, BackArmUpper: 75);
-    public static readonly Poza Drepnuta = new(10, 95, 20, 10, 115, -128, 40, BackArmUpper: 80);
+    public static readonly RigPose Zaklon = new(10, 90, 20, 10, 42, -100, 50, BackArmUpper: 75);
+    public static readonly RigPose Drepnuta = new(10, 95, 20, 10, 115, -128, 40, BackArmUpper: 80);
     // Take-off: stretched, arms thrown up, toes pointing.
-    public static readonly Poza Vystreta = new(-5, 160, 10, 0, 25, -45, -10);
+    public static readonly RigPose Vystreta = new(-5, 160, 10, 0, 25, -45, -10);
     // Tuck: knees to the chest, arms around the shins, chin down; the limits stop it a little short.
-    public static readonly Poza Skrcena = new(-25, 40, 65, 20, 125, -155, -20);
+    public static readonly RigPose Skrcena = new(-25, 40, 65, 20, 125, -155, -20);
     // Opened out for landing: legs a little forward, arms up and out.
-    public static readonly Poza Otvorena = new(5, 125, 20, 0, 60, -30, 5);
+    public static readonly RigPose Otvorena = new(5, 125, 20, 0, 60, -30, 5);
     // Landing: the knees give, then straighten halfway.
-    public static readonly Poza Dopadnuta = new(10, 90, 20, 0, 85, -115, 38);
-    public static readonly Poza PoDopade = new(5, 70, 25, 0, 75, -105, 36);
+    public static readonly RigPose Dopadnuta = new(10, 90, 20, 0, 85, -115, 38);
+    public static readonly RigPose PoDopade = new(5, 70, 25, 0, 75, -105, 36);
     // On hands and knees.
-    public static readonly Poza Stvornozky = new(40, 85, 10, 10, 95, -110, 15);
+    public static readonly RigPose Stvornozky = new(40, 85, 10, 10, 95, -110, 15);
 
     /// <summary>Builds the bone tree under <paramref name="parent"/>, with the animator and the event receiver.</summary>
     public static GameObject Build(Transform parent)
@@ -82,7 +82,7 @@ public static class PankoRig
     private static readonly string[] Jointed = PankoPlan.Parts.Where(p => p.Jointed).Select(p => p.Name).ToArray();
 
     /// <summary>A clip holding <paramref name="poza"/> (or keyed through several poses over time).</summary>
-    private static AnimationClipBuilder Clip(string name, float length, bool loop, params (float T, Poza P, Ease E)[] keys)
+    private static AnimationClipBuilder Clip(string name, float length, bool loop, params (float T, RigPose P, Ease E)[] keys)
     {
         var b = AnimationClip.Create(name).Length(length).Loop(loop);
         foreach (var part in Jointed)
@@ -90,15 +90,15 @@ public static class PankoRig
         return b;
     }
 
-    private static AnimationClip Hold(string name, Poza p) => Clip(name, 0.5f, false, (0f, p, Ease.Linear)).Build();
+    private static AnimationClip Hold(string name, RigPose p) => Clip(name, 0.5f, false, (0f, p, Ease.Linear)).Build();
 
     private static readonly Lazy<AnimatorController> LazyController = new(BuildController);
     public static AnimatorController Controller => LazyController.Value;
 
     private static AnimatorController BuildController()
     {
-        var walkA = new Poza(0, -25, 15, 0, 30, -15, 0, BackArmUpper: 25, BackArmLower: 25, BackLegUpper: -20, BackLegLower: -40, BackFoot: 10);
-        var walkB = new Poza(0, 25, 25, 0, -20, -40, 10, BackArmUpper: -25, BackArmLower: 15, BackLegUpper: 30, BackLegLower: -15, BackFoot: 0);
+        var walkA = new RigPose(0, -25, 15, 0, 30, -15, 0, BackArmUpper: 25, BackArmLower: 25, BackLegUpper: -20, BackLegLower: -40, BackFoot: 10);
+        var walkB = new RigPose(0, 25, 25, 0, -20, -40, 10, BackArmUpper: -25, BackArmLower: 15, BackLegUpper: 30, BackLegLower: -15, BackFoot: 0);
         var walk = Clip(Walk, 0.8f, true, (0f, walkA, Ease.InOutSine), (0.4f, walkB, Ease.InOutSine), (0.8f, walkA, Ease.InOutSine))
             .Event(0.0f, "zahraj_zvuk_kroku").Event(0.4f, "zahraj_zvuk_kroku").Build();
         var crawlA = Stvornozky with { ArmUpper = 70, LegUpper = 110, BackArmUpper = 100, BackLegUpper = 80 };

@@ -102,7 +102,7 @@ public sealed class _ovladanie : Behaviour
     }
 
     /// <summary>Builds the control panel "ovladanie" with its six buttons under a canvas.</summary>
-    public static _ovladanie Postav(Transform canvas)
+    public static _ovladanie Build(Transform canvas)
     {
         var panel = UiFactory.Node(canvas, "ovladanie", new Vector2(1920, 1080));
         panel.GetComponent<UiRect>()!.Anchor = UiAnchor.Stretch;

@@ -104,7 +104,7 @@ public sealed class flip_controller_skript : Behaviour
 
         max_angular = max_spin(_menu.typ, _menu.pocet_boost_flip > 0 && _game.flip_speed_switch);
         if (je_to_menu()) return;
-        var hud = flip_hud.Zabezpec();
+        var hud = FlipHud.Zabezpec();
         tutorial_txt = hud.tutorial_txt;
         radial = hud.radial;
         if (tutorial_txt is not null) tutorial_txt.GameObject.SetActive(false);

@@ -7,7 +7,7 @@ namespace Stuntflip.Game;
 /// The figure's rider and body state beside the flip controller on "ragdoll_panko": flags shared with vehicles,
 /// hazards and detectors, and the operations they call — joint springs, facing, leg colliders, fall rotation, voice.
 /// </summary>
-public sealed class move_controller_script : Behaviour, IZvukKroku
+public sealed class move_controller_script : Behaviour, IStepSound
 {
     public const float spring_mekke = 600f, damper_mekke = 40f;
     public const float spring_tuhe = 800f, damper_tuhe = 220f;

@@ -14,7 +14,7 @@ public sealed class ovladanie2 : Behaviour
     public const int Vrstva = 29;
 
     /// <summary>Builds the touch area under the scene's main camera.</summary>
-    public static GameObject Postav(Camera camera)
+    public static GameObject Build(Camera camera)
     {
         for (int l = 0; l < 32; l++) Physics.IgnoreLayerCollision(Vrstva, l);
         var go = new GameObject(Meno, camera.Transform) { Layer = Vrstva };

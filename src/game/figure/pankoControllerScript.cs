@@ -3,7 +3,7 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>Whatever on the ragdoll root plays the figure's footsteps (the locomotion controller).</summary>
-public interface IZvukKroku
+public interface IStepSound
 {
     void zahraj_zvuk_kroku();
 }
@@ -21,7 +21,7 @@ public sealed class pankoControllerScript : Behaviour
         var root = Transform.Parent?.Find("ragdoll_panko")?.GameObject ?? GameObject.Find("panko/ragdoll_panko");
         if (root is null) return;
         foreach (var b in root.GetComponents<Behaviour>())
-            if (b is IZvukKroku k)
+            if (b is IStepSound k)
             {
                 k.zahraj_zvuk_kroku();
                 return;

@@ -5,7 +5,7 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>What the figure spawner needs of the game camera's framing component on the main camera.</summary>
-public interface IKameraPanka
+public interface IFigureFraming
 {
     GameObject? target { get; set; }
     float border_left { get; set; }
@@ -106,7 +106,7 @@ public sealed class vytvor_panka_skript : Behaviour
         }
 
         var kamera = Camera.Main;
-        var framing = kamera?.GameObject.GetComponents<Behaviour>().OfType<IKameraPanka>().FirstOrDefault();
+        var framing = kamera?.GameObject.GetComponents<Behaviour>().OfType<IFigureFraming>().FirstOrDefault();
         if (framing is not null)
         {
             framing.target = panko?.Transform.Find("ragdoll_panko/head")?.GameObject;
@@ -151,7 +151,7 @@ public sealed class vytvor_panka_skript : Behaviour
         foreach (var c in kandidati)
             if (c != nearest_left_border && c != nearest_right_border && c != nearest_right_vlajka) c.SetActive(false);
 
-        var framing = Camera.Main?.GameObject.GetComponents<Behaviour>().OfType<IKameraPanka>().FirstOrDefault();
+        var framing = Camera.Main?.GameObject.GetComponents<Behaviour>().OfType<IFigureFraming>().FirstOrDefault();
         if (framing is not null)
         {
             if (nearest_left_border is not null) framing.border_left = nearest_left_border.Transform.Position.X;

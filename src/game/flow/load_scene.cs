@@ -10,7 +10,7 @@ public sealed class load_scene : Behaviour
     public override void Start()
     {
         var engine = Engine.Current;
-        Ads.Of(engine).Initialize(engine.Prefs.GetInt(prefs_kluce.result_gdpr_sdk) == 1);
-        Tweens.DelayedCall(GameObject, oneskorenie, () => Scenes.LoadScene(scene_mena.menu));
+        Ads.Of(engine).Initialize(engine.Prefs.GetInt(PrefsKeys.result_gdpr_sdk) == 1);
+        Tweens.DelayedCall(GameObject, oneskorenie, () => Scenes.LoadScene(SceneNames.menu));
     }
 }

@@ -7,7 +7,7 @@ public sealed class loading : Behaviour
 {
     public override void Start()
     {
-        bool answered = Engine.Current.Prefs.GetInt(prefs_kluce.result_gdpr) != 0;
-        Scenes.LoadScene(answered ? scene_mena.ads_start : scene_mena.gdpr);
+        bool answered = Engine.Current.Prefs.GetInt(PrefsKeys.result_gdpr) != 0;
+        Scenes.LoadScene(answered ? SceneNames.ads_start : SceneNames.gdpr);
     }
 }

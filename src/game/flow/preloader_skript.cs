@@ -55,5 +55,5 @@ public sealed class preloader_skript : Behaviour
     }
 
     /// <summary>The message's button: back to the menu.</summary>
-    public void spat_do_menu_click() => Scenes.LoadScene(scene_mena.menu);
+    public void spat_do_menu_click() => Scenes.LoadScene(SceneNames.menu);
 }

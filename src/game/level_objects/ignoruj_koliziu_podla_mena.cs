@@ -32,7 +32,7 @@ public sealed class ignoruj_koliziu_podla_mena : Behaviour
 
         foreach (var meno in hladiny)
         {
-            if (!FyzikalneVrstvy.Cislo(meno, out int vrstva)) continue;
+            if (!PhysicsLayerNames.Cislo(meno, out int vrstva)) continue;
             foreach (var c in vsetky)
                 if (c != moj && c.GameObject.Layer == vrstva) Physics.IgnoreCollision(moj, c);
         }

@@ -9,9 +9,9 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class predmet_dotknuty_skript : Behaviour
 {
-    /// <summary>−1 no valid object of this class in the sub-level, 0 present and untouched, 1 touched (kept in `ulohy_stav`, which the judging reads).</summary>
-    public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku; set => ulohy_stav.doslo_ku_dotyku = value; }
-    public static bool predmet_v_cieli { get => ulohy_stav.predmet_v_cieli; set => ulohy_stav.predmet_v_cieli = value; }
+    /// <summary>−1 no valid object of this class in the sub-level, 0 present and untouched, 1 touched (kept in `TaskFlags`, which the judging reads).</summary>
+    public static int doslo_ku_dotyku { get => TaskFlags.doslo_ku_dotyku; set => TaskFlags.doslo_ku_dotyku = value; }
+    public static bool predmet_v_cieli { get => TaskFlags.predmet_v_cieli; set => TaskFlags.predmet_v_cieli = value; }
 
     public string plati_pre_podlevelku = "1";
     public bool znic_ak_nepatri = true;
@@ -26,27 +26,27 @@ public sealed class predmet_dotknuty_skript : Behaviour
     // The sub-level is known once the spawner has run, which is after the layout was built: judged on the first frame.
     public override void Start()
     {
-        if (!UlohovyPredmet.plati(this, plati_pre_podlevelku, znic_ak_nepatri, out podlevelka)) return;
+        if (!TaskObjects.plati(this, plati_pre_podlevelku, znic_ak_nepatri, out podlevelka)) return;
         doslo_ku_dotyku = 0;
         predmet_v_cieli = false;
     }
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (!UlohovyPredmet.je_koncatina(collision.GameObject)) return;
+        if (!TaskObjects.je_koncatina(collision.GameObject)) return;
         doslo_ku_dotyku = 1;
         Log.Info("<color=white>doslo k dotyku</color>");
-        UlohovyPredmet.pusti_ovocie(GameObject);
+        TaskObjects.pusti_ovocie(GameObject);
     }
 
     public override void OnTriggerEnter(Collider other)
     {
         if (_game.failed_vybehlo) return;
-        if (UlohovyPredmet.je_ciel(other))
+        if (TaskObjects.je_ciel(other))
         {
             predmet_v_cieli = true;
             Log.Info("<color=white>predmet_v_cieli=true;</color>");
         }
-        if (UlohovyPredmet.je_koncatina(other.GameObject)) doslo_ku_dotyku = 1;
+        if (TaskObjects.je_koncatina(other.GameObject)) doslo_ku_dotyku = 1;
     }
 }

@@ -3,9 +3,9 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>The second task object class: touched by a body part's collision or by one entering its trigger.</summary>
-public sealed class predmet_dotknuty_skript2 : predmet_dotknuty_neskorsi
+public sealed class predmet_dotknuty_skript2 : LaterTaskObject
 {
-    public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku2; set => ulohy_stav.doslo_ku_dotyku2 = value; }
+    public static int doslo_ku_dotyku { get => TaskFlags.doslo_ku_dotyku2; set => TaskFlags.doslo_ku_dotyku2 = value; }
 
     protected override int priznak { get => doslo_ku_dotyku; set => doslo_ku_dotyku = value; }
 
@@ -13,7 +13,7 @@ public sealed class predmet_dotknuty_skript2 : predmet_dotknuty_neskorsi
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (_game.failed_vybehlo || !UlohovyPredmet.je_koncatina(other.GameObject)) return;
+        if (_game.failed_vybehlo || !TaskObjects.je_koncatina(other.GameObject)) return;
         oznac_dotyk();
     }
 }

@@ -1,9 +1,9 @@
 namespace Stuntflip.Game;
 
 /// <summary>The third task object class: touched by a body part's collision only.</summary>
-public sealed class predmet_dotknuty_skript3 : predmet_dotknuty_neskorsi
+public sealed class predmet_dotknuty_skript3 : LaterTaskObject
 {
-    public static int doslo_ku_dotyku { get => ulohy_stav.doslo_ku_dotyku3; set => ulohy_stav.doslo_ku_dotyku3 = value; }
+    public static int doslo_ku_dotyku { get => TaskFlags.doslo_ku_dotyku3; set => TaskFlags.doslo_ku_dotyku3 = value; }
 
     protected override int priznak { get => doslo_ku_dotyku; set => doslo_ku_dotyku = value; }
 

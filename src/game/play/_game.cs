@@ -153,7 +153,7 @@ public partial class _game : Behaviour
         ovladanie_zakazane = false;
 
         // Before the figure's camera takes over, look at the sub-level being played.
-        if (kamera_hry.hracia() is null && prvky is not null) SublevelView.Frame(podlevelka_hry());
+        if (LevelCamera.hracia() is null && prvky is not null) SublevelView.Frame(podlevelka_hry());
     }
 
     private void najdi_objekty()
@@ -179,7 +179,7 @@ public partial class _game : Behaviour
         if (zakrytie is null) return;
         zakrytie.SetActive(true);
         Tweens.Alpha(zakrytie, 1f, 0f).SetOnComplete(() => ps?.zahraj("melodia2"));
-        float oneskorenie = Scenes.ActiveSceneName == scene_mena.test_level ? 1f : 0.2f;
+        float oneskorenie = Scenes.ActiveSceneName == SceneNames.test_level ? 1f : 0.2f;
         var cover = zakrytie;
         Tweens.Alpha(cover, 0f, 2f).SetDelay(oneskorenie).SetOnComplete(() =>
         {
@@ -295,7 +295,7 @@ public partial class _game : Behaviour
         well_done()?.info_menu_odid();
         GameObject.Find("Canvas/editor_btn")?.SetActive(false);
 
-        kamera_hry.posun_a_zoom(new Vector3(0f, 0.2f, 0f), 5f, 2f);
+        LevelCamera.posun_a_zoom(new Vector3(0f, 0.2f, 0f), 5f, 2f);
 
         if (_menu.hrana_levelka != 0) _menu.uloz_hru();
 
@@ -373,7 +373,7 @@ public partial class _game : Behaviour
     {
         if (odchod_zacal) return;
         spusti_hru();
-        _menu.scena_po_medziscene = scene_mena.menu;
+        _menu.scena_po_medziscene = SceneNames.menu;
         spusti_nacitanu_scenu();
     }
 
@@ -382,7 +382,7 @@ public partial class _game : Behaviour
         if (odchod_zacal) return;
         spusti_hru();
         _menu.ukaz_hned_hero_menu = true;
-        _menu.scena_po_medziscene = scene_mena.menu;
+        _menu.scena_po_medziscene = SceneNames.menu;
         spusti_nacitanu_scenu();
     }
 
@@ -391,14 +391,14 @@ public partial class _game : Behaviour
         if (odchod_zacal) return;
         spusti_hru();
         _menu.ukaz_privacy = true;
-        _menu.scena_po_medziscene = scene_mena.menu;
+        _menu.scena_po_medziscene = SceneNames.menu;
         spusti_nacitanu_scenu();
     }
 
     public void editor_btn_click()
     {
         if (odchod_zacal) return;
-        _menu.scena_po_medziscene = scene_mena.level_editor;
+        _menu.scena_po_medziscene = SceneNames.level_editor;
         spusti_nacitanu_scenu();
     }
 
@@ -437,13 +437,13 @@ public partial class _game : Behaviour
         _menu.ao3 = null;
         if (zakrytie is null)
         {
-            Scenes.LoadScene(scene_mena.medzi);
+            Scenes.LoadScene(SceneNames.medzi);
             return;
         }
         Tweens.Cancel(zakrytie);
         Tweens.Alpha(zakrytie, 0f, 0f);
         zakrytie.SetActive(true);
-        Tweens.Alpha(zakrytie, 1f, 0.5f).SetIgnoreTimeScale().SetOnComplete(() => Scenes.LoadScene(scene_mena.medzi));
+        Tweens.Alpha(zakrytie, 1f, 0.5f).SetIgnoreTimeScale().SetOnComplete(() => Scenes.LoadScene(SceneNames.medzi));
     }
 
     // ---- pause panel -----------------------------------------------------------------------------

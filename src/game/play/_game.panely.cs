@@ -107,10 +107,10 @@ public partial class _game
         var prefs = Engine.Current.Prefs;
         var questy = new (string bar, float progress, string kluc)[]
         {
-            ("pocet_flipov_bar", progress_pocet_flipov, prefs_kluce.quest_pocet_flipov_vyber),
-            ("pocet_win_bar", progress_pocet_win, prefs_kluce.quest_pocet_wins_vyber),
-            ("pocet_awesome_bar", progress_pocet_awesome, prefs_kluce.quest_pocet_awesome_flipov_vyber),
-            ("pocet_triple_bar", progress_pocet_triple, prefs_kluce.quest_pocet_triple_flipov_vyber),
+            ("pocet_flipov_bar", progress_pocet_flipov, PrefsKeys.quest_pocet_flipov_vyber),
+            ("pocet_win_bar", progress_pocet_win, PrefsKeys.quest_pocet_wins_vyber),
+            ("pocet_awesome_bar", progress_pocet_awesome, PrefsKeys.quest_pocet_awesome_flipov_vyber),
+            ("pocet_triple_bar", progress_pocet_triple, PrefsKeys.quest_pocet_triple_flipov_vyber),
         };
 
         bool odmena = false;

@@ -18,7 +18,7 @@ public sealed class predmet_podla_levelky : Behaviour
     public override void Start()
     {
         podlevelka = _game.podlevelka_hry();
-        if (!UlohovyPredmet.obsahuje(plati_pre_podlevelku, podlevelka)) return;
+        if (!TaskObjects.obsahuje(plati_pre_podlevelku, podlevelka)) return;
         if (znic_objekt) Destroy(GameObject);
         else if (znic_collider)
             Tweens.DelayedCall(GameObject, oneskorenie_collidera, () =>

@@ -195,12 +195,12 @@ public sealed class well_done_skript : Behaviour
     public static bool uloha_splnena(string uloha, int body)
     {
         int flipy = flip_controller_skript.pocet_flipov, rozbitia = flip_controller_skript.pocet_rozbiti;
-        if (uloha.StartsWith("don't touch", StringComparison.Ordinal)) return ulohy_stav.doslo_ku_dotyku == 0;
+        if (uloha.StartsWith("don't touch", StringComparison.Ordinal)) return TaskFlags.doslo_ku_dotyku == 0;
         return uloha switch
         {
             "touch the ball" or "touch the flag" or "land on the brown platform" or "land on the platform" or "land on airplane"
-                or "land on the WC" or "get the apple" or "get the orange" or "land on the\nyellow platform" => ulohy_stav.doslo_ku_dotyku == 1,
-            "land through basket" => ulohy_stav.doslo_ku_dotyku == 1 && ulohy_stav.doslo_ku_dotyku2 == 1,
+                or "land on the WC" or "get the apple" or "get the orange" or "land on the\nyellow platform" => TaskFlags.doslo_ku_dotyku == 1,
+            "land through basket" => TaskFlags.doslo_ku_dotyku == 1 && TaskFlags.doslo_ku_dotyku2 == 1,
             "get the star" => pocet_hviezd >= 1,
             "get 2 stars" or "get both stars" => pocet_hviezd >= 2,
             "do a flip" => flipy >= 1,
@@ -252,7 +252,7 @@ public sealed class well_done_skript : Behaviour
         {
             ulohy2_txt.Text = string.Join("\n", new[] { ulohy_txt1?.Text, ulohy_txt2?.Text, ulohy_txt3?.Text }.Where(t => !string.IsNullOrEmpty(t)));
             // The sheet's label is not translated itself: it takes the script of the language its tasks are in.
-            ulohy2_txt.Language = preklad_tabulka.pismo_stlpca(preklad_tabulka.stlpec(jazyky_skript.jazyk));
+            ulohy2_txt.Language = TranslationTable.pismo_stlpca(TranslationTable.stlpec(jazyky_skript.jazyk));
             nastav_smer(ulohy2_txt);
         }
 
@@ -361,7 +361,7 @@ public sealed class well_done_skript : Behaviour
                 _menu.spocitaj_score();
                 Analytics.LogEvent("level_upx_" + _game.cislo_levelu(_menu.levelka));
                 _menu.levelka++;
-                _menu.scena_po_medziscene = scene_mena.menu;
+                _menu.scena_po_medziscene = SceneNames.menu;
             }
         }
 
@@ -505,7 +505,7 @@ public sealed class well_done_skript : Behaviour
 
         Tweens.DelayedCall(GameObject, 1f, () =>
         {
-            if (_game.podlevelka_hry() == 5 && !Engine.Current.Prefs.HasKey(prefs_kluce.rating)) rating_menu1_prid();
+            if (_game.podlevelka_hry() == 5 && !Engine.Current.Prefs.HasKey(PrefsKeys.rating)) rating_menu1_prid();
         });
 
         if (flip_controller_skript.kvalita_flipu >= 80f)
@@ -577,7 +577,7 @@ public sealed class well_done_skript : Behaviour
     private static void uloz_rating()
     {
         var prefs = Engine.Current.Prefs;
-        prefs.SetInt(prefs_kluce.rating, 1);
+        prefs.SetInt(PrefsKeys.rating, 1);
         prefs.Save();
     }
 

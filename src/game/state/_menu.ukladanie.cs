@@ -17,24 +17,24 @@ public partial class _menu
     public static void uloz_hru()
     {
         var p = prefs;
-        p.SetInt(prefs_kluce.restore_epoch_time, restore_epoch_time);
-        p.SetInt(prefs_kluce.peniaze, peniaze);
-        bool vsetko = uloz_int_pole(p, prefs_kluce.pankovia_kosela, pankovia_kosela);
-        vsetko &= uloz_int_pole(p, prefs_kluce.pankovia_gate, pankovia_gate);
-        p.SetInt(prefs_kluce.zivoty, zivoty);
-        p.SetInt(prefs_kluce.levelka, levelka);
-        p.SetInt(prefs_kluce.typ, typ);
-        p.SetInt(prefs_kluce.pocet_boost_jump, pocet_boost_jump);
-        p.SetInt(prefs_kluce.pocet_boost_flip, pocet_boost_flip);
-        p.SetInt(prefs_kluce.pocet_boost_slow, pocet_boost_slow);
-        p.SetInt(prefs_kluce.quest_pocet_flipov, quest_pocet_flipov);
-        p.SetInt(prefs_kluce.quest_pocet_wins, quest_pocet_wins);
-        p.SetInt(prefs_kluce.quest_pocet_awesome_flipov, quest_pocet_awesome_flipov);
-        p.SetInt(prefs_kluce.quest_pocet_triple_flipov, quest_pocet_triple_flipov);
-        p.SetInt(prefs_kluce.day_last_played, current_day());
-        if (pole_hviezdy is null) vsetko = odmietni(prefs_kluce.pole_hviezdy);
-        else vsetko &= PrefsArrays.SetStringArray(p, prefs_kluce.pole_hviezdy, pole_hviezdy);
-        vsetko &= uloz_int_pole(p, prefs_kluce.pole_score, pole_score);
+        p.SetInt(PrefsKeys.restore_epoch_time, restore_epoch_time);
+        p.SetInt(PrefsKeys.peniaze, peniaze);
+        bool vsetko = uloz_int_pole(p, PrefsKeys.pankovia_kosela, pankovia_kosela);
+        vsetko &= uloz_int_pole(p, PrefsKeys.pankovia_gate, pankovia_gate);
+        p.SetInt(PrefsKeys.zivoty, zivoty);
+        p.SetInt(PrefsKeys.levelka, levelka);
+        p.SetInt(PrefsKeys.typ, typ);
+        p.SetInt(PrefsKeys.pocet_boost_jump, pocet_boost_jump);
+        p.SetInt(PrefsKeys.pocet_boost_flip, pocet_boost_flip);
+        p.SetInt(PrefsKeys.pocet_boost_slow, pocet_boost_slow);
+        p.SetInt(PrefsKeys.quest_pocet_flipov, quest_pocet_flipov);
+        p.SetInt(PrefsKeys.quest_pocet_wins, quest_pocet_wins);
+        p.SetInt(PrefsKeys.quest_pocet_awesome_flipov, quest_pocet_awesome_flipov);
+        p.SetInt(PrefsKeys.quest_pocet_triple_flipov, quest_pocet_triple_flipov);
+        p.SetInt(PrefsKeys.day_last_played, current_day());
+        if (pole_hviezdy is null) vsetko = odmietni(PrefsKeys.pole_hviezdy);
+        else vsetko &= PrefsArrays.SetStringArray(p, PrefsKeys.pole_hviezdy, pole_hviezdy);
+        vsetko &= uloz_int_pole(p, PrefsKeys.pole_score, pole_score);
         spocitaj_score();
         p.Save();
         // A refused array was reported as an error; the success line would hide it.
@@ -63,24 +63,24 @@ public partial class _menu
     public static void nacitaj_hru()
     {
         var p = prefs;
-        restore_epoch_time = p.GetInt(prefs_kluce.restore_epoch_time);
-        peniaze = nezaporne(p.GetInt(prefs_kluce.peniaze));
-        pankovia_kosela = nacitaj_oblecenie(p, prefs_kluce.pankovia_kosela, pankovia_kosela);
-        pankovia_gate = nacitaj_oblecenie(p, prefs_kluce.pankovia_gate, pankovia_gate);
-        levelka = Math.Clamp(p.GetInt(prefs_kluce.levelka), 1, pocet_leveliek);
-        int t = p.GetInt(prefs_kluce.typ);
+        restore_epoch_time = p.GetInt(PrefsKeys.restore_epoch_time);
+        peniaze = nezaporne(p.GetInt(PrefsKeys.peniaze));
+        pankovia_kosela = nacitaj_oblecenie(p, PrefsKeys.pankovia_kosela, pankovia_kosela);
+        pankovia_gate = nacitaj_oblecenie(p, PrefsKeys.pankovia_gate, pankovia_gate);
+        levelka = Math.Clamp(p.GetInt(PrefsKeys.levelka), 1, pocet_leveliek);
+        int t = p.GetInt(PrefsKeys.typ);
         typ = t is >= 1 and <= pocet_pankov ? t : 1;
         pole_hviezdy = nacitaj_hviezdy(p, pole_hviezdy);
         pole_score = nacitaj_score(p, pole_score);
-        if (p.HasKey(prefs_kluce.pocet_boost_jump))
+        if (p.HasKey(PrefsKeys.pocet_boost_jump))
         {
-            pocet_boost_jump = nezaporne(p.GetInt(prefs_kluce.pocet_boost_jump));
-            pocet_boost_flip = nezaporne(p.GetInt(prefs_kluce.pocet_boost_flip));
-            pocet_boost_slow = nezaporne(p.GetInt(prefs_kluce.pocet_boost_slow));
-            quest_pocet_flipov = nezaporne(p.GetInt(prefs_kluce.quest_pocet_flipov));
-            quest_pocet_wins = nezaporne(p.GetInt(prefs_kluce.quest_pocet_wins));
-            quest_pocet_awesome_flipov = nezaporne(p.GetInt(prefs_kluce.quest_pocet_awesome_flipov));
-            quest_pocet_triple_flipov = nezaporne(p.GetInt(prefs_kluce.quest_pocet_triple_flipov));
+            pocet_boost_jump = nezaporne(p.GetInt(PrefsKeys.pocet_boost_jump));
+            pocet_boost_flip = nezaporne(p.GetInt(PrefsKeys.pocet_boost_flip));
+            pocet_boost_slow = nezaporne(p.GetInt(PrefsKeys.pocet_boost_slow));
+            quest_pocet_flipov = nezaporne(p.GetInt(PrefsKeys.quest_pocet_flipov));
+            quest_pocet_wins = nezaporne(p.GetInt(PrefsKeys.quest_pocet_wins));
+            quest_pocet_awesome_flipov = nezaporne(p.GetInt(PrefsKeys.quest_pocet_awesome_flipov));
+            quest_pocet_triple_flipov = nezaporne(p.GetInt(PrefsKeys.quest_pocet_triple_flipov));
         }
         spocitaj_score();
         Log.Info("hra nacitana.............");
@@ -104,7 +104,7 @@ public partial class _menu
     private static int[] nacitaj_score(Preferences p, int[]? v_pamati)
     {
         var zaklad = v_pamati ?? Array.Empty<int>();
-        if (PrefsArrays.TryGetIntArray(p, prefs_kluce.pole_score, out var ulozene) != PrefsArrays.ReadResult.Read && v_pamati is not null) return v_pamati;
+        if (PrefsArrays.TryGetIntArray(p, PrefsKeys.pole_score, out var ulozene) != PrefsArrays.ReadResult.Read && v_pamati is not null) return v_pamati;
         var pole = new int[velkost_pola_leveliek];
         for (int i = 0; i < pole.Length; i++)
             pole[i] = i < ulozene.Length ? ulozene[i] : i < zaklad.Length ? zaklad[i] : 0;
@@ -114,7 +114,7 @@ public partial class _menu
     private static string[] nacitaj_hviezdy(Preferences p, string[]? v_pamati)
     {
         var zaklad = v_pamati ?? Array.Empty<string>();
-        if (PrefsArrays.TryGetStringArray(p, prefs_kluce.pole_hviezdy, out var ulozene) != PrefsArrays.ReadResult.Read && v_pamati is not null) return v_pamati;
+        if (PrefsArrays.TryGetStringArray(p, PrefsKeys.pole_hviezdy, out var ulozene) != PrefsArrays.ReadResult.Read && v_pamati is not null) return v_pamati;
         var pole = new string[velkost_pola_leveliek];
         for (int i = 0; i < pole.Length; i++)
             pole[i] = tri_hviezdy(i < ulozene.Length ? ulozene[i] : i < zaklad.Length ? zaklad[i] : null);
@@ -134,7 +134,7 @@ public partial class _menu
     public static void prve_nacitanie()
     {
         var p = prefs;
-        if (!p.HasKey(prefs_kluce.levelka))
+        if (!p.HasKey(PrefsKeys.levelka))
         {
             Tweens.DelayedCall(oneskorene_volania, 8f, () => Analytics.LogEvent("game_startx"));
             uloz_hru();
@@ -142,19 +142,19 @@ public partial class _menu
             return;
         }
         nacitaj_hru();
-        if (!p.HasKey(prefs_kluce.day_last_played)) return;
+        if (!p.HasKey(PrefsKeys.day_last_played)) return;
         // Only the day of the year is compared: the same day of a later year is the same day.
-        if (current_day() == p.GetInt(prefs_kluce.day_last_played)) return;
+        if (current_day() == p.GetInt(PrefsKeys.day_last_played)) return;
         quest_pocet_flipov = quest_pocet_wins = quest_pocet_awesome_flipov = quest_pocet_triple_flipov = 0;
-        p.DeleteKey(prefs_kluce.quest_pocet_flipov_vyber);
-        p.DeleteKey(prefs_kluce.quest_pocet_wins_vyber);
-        p.DeleteKey(prefs_kluce.quest_pocet_awesome_flipov_vyber);
-        p.DeleteKey(prefs_kluce.quest_pocet_triple_flipov_vyber);
-        p.SetInt(prefs_kluce.quest_pocet_flipov, quest_pocet_flipov);
-        p.SetInt(prefs_kluce.quest_pocet_wins, quest_pocet_wins);
-        p.SetInt(prefs_kluce.quest_pocet_awesome_flipov, quest_pocet_awesome_flipov);
-        p.SetInt(prefs_kluce.quest_pocet_triple_flipov, quest_pocet_triple_flipov);
-        p.SetInt(prefs_kluce.day_last_played, current_day());
+        p.DeleteKey(PrefsKeys.quest_pocet_flipov_vyber);
+        p.DeleteKey(PrefsKeys.quest_pocet_wins_vyber);
+        p.DeleteKey(PrefsKeys.quest_pocet_awesome_flipov_vyber);
+        p.DeleteKey(PrefsKeys.quest_pocet_triple_flipov_vyber);
+        p.SetInt(PrefsKeys.quest_pocet_flipov, quest_pocet_flipov);
+        p.SetInt(PrefsKeys.quest_pocet_wins, quest_pocet_wins);
+        p.SetInt(PrefsKeys.quest_pocet_awesome_flipov, quest_pocet_awesome_flipov);
+        p.SetInt(PrefsKeys.quest_pocet_triple_flipov, quest_pocet_triple_flipov);
+        p.SetInt(PrefsKeys.day_last_played, current_day());
         p.Save();
         _moje.log("mazem daily quest - je tu novy den!");
     }

@@ -15,15 +15,15 @@ public sealed class jazyky_skript : Behaviour
     public static string[,] tabulka = new string[0, 0];
     public static int pocet_riadkov;
     /// <summary>The look of the second font's labels and of shadowless labels (no outline), as the selector sets them.</summary>
-    public static material_textu mat_noshadow = new("noshadow", 0f);
-    public static material_textu mat_noshadow_en = new("noshadow_en", 0f);
+    public static TextMaterial mat_noshadow = new("noshadow", 0f);
+    public static TextMaterial mat_noshadow_en = new("noshadow_en", 0f);
 
     public bool iba_nastavit_font;
     public bool naprekladat_RTL;
     /// <summary>The label's material as placed in the scene; names containing "noshadow" or "PUS Material" matter.</summary>
     public string material = "";
     public TextLanguage Font1 = TextLanguage.English;
-    public material_textu? mat1;
+    public TextMaterial? mat1;
     public string e_text = "";
     public jazyky jazyk_zaloha = jazyky.english;
     public int cislo;
@@ -62,7 +62,7 @@ public sealed class jazyky_skript : Behaviour
     {
         if (mat1 is not null) return;
         Font1 = label?.Language ?? world?.Language ?? TextLanguage.English;
-        mat1 = new material_textu(material, label?.OutlineWidth ?? world?.OutlineWidth ?? 0f);
+        mat1 = new TextMaterial(material, label?.OutlineWidth ?? world?.OutlineWidth ?? 0f);
     }
 
     public override void Update()
@@ -76,7 +76,7 @@ public sealed class jazyky_skript : Behaviour
     private void krok_jazyka(int smer)
     {
         cislo = (cislo + smer + 15) % 15;
-        jazyk = preklad_tabulka.jazyk_stlpca(cislo);
+        jazyk = TranslationTable.jazyk_stlpca(cislo);
         uloz_jazyk();
         if (je_selektor) nastav_hlavny_btn();
     }
@@ -85,13 +85,13 @@ public sealed class jazyky_skript : Behaviour
     public static void nacitaj_preklad()
     {
         Log.Info("nacitavam preklad..............................................");
-        try { csvFile = File.ReadAllText(preklad_tabulka.cesta); }
+        try { csvFile = File.ReadAllText(TranslationTable.cesta); }
         catch (IOException e)
         {
             Log.Error($"The translation table cannot be read: {e.Message}");
             csvFile = "";
         }
-        pocet_riadkov = preklad_tabulka.rozdel(csvFile, out tabulka);
+        pocet_riadkov = TranslationTable.rozdel(csvFile, out tabulka);
     }
 
     /// <summary>Takes the label's current text as its English source, then translates it.</summary>
@@ -104,18 +104,18 @@ public sealed class jazyky_skript : Behaviour
     public void preloz()
     {
         if (je_selektor) return;
-        stlpec_jazyku = preklad_tabulka.stlpec(jazyk);
+        stlpec_jazyku = TranslationTable.stlpec(jazyk);
         var label = GetComponent<Label>();
         var world = GetComponent<WorldText>();
         nastav_font(label, world);
         if (iba_nastavit_font) return;
 
         bool najdeny = false;
-        var kluc = preklad_tabulka.regex(e_text);
-        bool rtl = preklad_tabulka.je_rtl(stlpec_jazyku);
+        var kluc = TranslationTable.regex(e_text);
+        bool rtl = TranslationTable.je_rtl(stlpec_jazyku);
         for (int r = 0; r <= pocet_riadkov - 2; r++)
         {
-            if (preklad_tabulka.regex(tabulka[0, r]) != kluc) continue;
+            if (TranslationTable.regex(tabulka[0, r]) != kluc) continue;
             najdeny = true;
             if (naprekladat_RTL && rtl)
             {
@@ -139,7 +139,7 @@ public sealed class jazyky_skript : Behaviour
 
     private void nastav_font(Label? label, WorldText? world)
     {
-        material_textu mat;
+        TextMaterial mat;
         TextLanguage font;
         zapamataj_styl(label, world);
         if (stlpec_jazyku <= 6)
@@ -149,7 +149,7 @@ public sealed class jazyky_skript : Behaviour
         }
         else
         {
-            font = preklad_tabulka.pismo_stlpca(stlpec_jazyku);
+            font = TranslationTable.pismo_stlpca(stlpec_jazyku);
             mat = !material.Contains("PUS Material") && !material.Contains("noshadow") ? mat1! : mat_noshadow;
         }
         aktualny_material = mat;
@@ -158,18 +158,18 @@ public sealed class jazyky_skript : Behaviour
     }
 
     /// <summary>The material the label shows now.</summary>
-    public material_textu? aktualny_material { get; private set; }
+    public TextMaterial? aktualny_material { get; private set; }
 
     /// <summary>The stored language (English, stored, when none is); a name that is no language changes nothing.</summary>
     public static void nacitaj_jazyk()
     {
         var prefs = Engine.Current.Prefs;
-        if (!prefs.HasKey(prefs_kluce.jazyk))
+        if (!prefs.HasKey(PrefsKeys.jazyk))
         {
             jazyk = jazyky.english;
             uloz_jazyk();
         }
-        var hodnota = prefs.GetString(prefs_kluce.jazyk);
+        var hodnota = prefs.GetString(PrefsKeys.jazyk);
         Log.Info("jaz:" + hodnota);
         if (Enum.TryParse<jazyky>(hodnota, ignoreCase: false, out var j) && Enum.IsDefined(j) && j.ToString() == hodnota) jazyk = j;
     }
@@ -177,7 +177,7 @@ public sealed class jazyky_skript : Behaviour
     public static void uloz_jazyk()
     {
         var prefs = Engine.Current.Prefs;
-        prefs.SetString(prefs_kluce.jazyk, jazyk.ToString());
+        prefs.SetString(PrefsKeys.jazyk, jazyk.ToString());
         prefs.Save();
     }
 

@@ -19,7 +19,7 @@ public sealed class player_prefs : Behaviour
     public override void Awake()
     {
         masterMixer ??= AudioSystem.For(Engine.Current).Mixer;
-        if (Scenes.ActiveSceneName != scene_mena.scene_created) zrus_tweeny();
+        if (Scenes.ActiveSceneName != SceneNames.scene_created) zrus_tweeny();
     }
 
     /// <summary>
@@ -41,10 +41,10 @@ public sealed class player_prefs : Behaviour
     public override void Start()
     {
         var prefs = Engine.Current.Prefs;
-        if (!prefs.HasKey(prefs_kluce.music_volume))
+        if (!prefs.HasKey(PrefsKeys.music_volume))
         {
-            prefs.SetInt(prefs_kluce.music_volume, music_volume);
-            prefs.SetInt(prefs_kluce.sound_fx_volume, sound_fx_volume);
+            prefs.SetInt(PrefsKeys.music_volume, music_volume);
+            prefs.SetInt(PrefsKeys.sound_fx_volume, sound_fx_volume);
             prefs.Save();
         }
         nastav_tlacidla_zvuku();
@@ -54,8 +54,8 @@ public sealed class player_prefs : Behaviour
     public void nacitaj()
     {
         var prefs = Engine.Current.Prefs;
-        music_volume = prefs.GetInt(prefs_kluce.music_volume, vypnute) == zapnute ? zapnute : vypnute;
-        sound_fx_volume = prefs.GetInt(prefs_kluce.sound_fx_volume, zapnute) == zapnute ? zapnute : vypnute;
+        music_volume = prefs.GetInt(PrefsKeys.music_volume, vypnute) == zapnute ? zapnute : vypnute;
+        sound_fx_volume = prefs.GetInt(PrefsKeys.sound_fx_volume, zapnute) == zapnute ? zapnute : vypnute;
     }
 
     /// <summary>Shows both switches as stored and gives the mixer the stored levels with their offsets.</summary>
@@ -65,8 +65,8 @@ public sealed class player_prefs : Behaviour
         nastav_prepinac("music_toggle", music_volume);
         nastav_prepinac("sound_fx_toggle", sound_fx_volume);
         var mixer = masterMixer ?? AudioSystem.For(Engine.Current).Mixer;
-        mixer.SetFloat(prefs_kluce.music_volume, _menu.zmena_decibelov_music + music_volume);
-        mixer.SetFloat(prefs_kluce.sound_fx_volume, _menu.zmena_decibelov_sound_fx + sound_fx_volume);
+        mixer.SetFloat(PrefsKeys.music_volume, _menu.zmena_decibelov_music + music_volume);
+        mixer.SetFloat(PrefsKeys.sound_fx_volume, _menu.zmena_decibelov_sound_fx + sound_fx_volume);
     }
 
     private static void nastav_prepinac(string meno, int hodnota)

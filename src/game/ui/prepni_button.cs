@@ -29,8 +29,8 @@ public sealed class prepni_button : Behaviour
     {
         zapnuty = !zapnuty;
         var name = GameObject.Name;
-        if (name is "music_btn" or "music_toggle") prepni_kluc(prefs_kluce.music_volume, _menu.zmena_decibelov_music);
-        else if (name is "sound_fx_btn" or "sound_fx_toggle") prepni_kluc(prefs_kluce.sound_fx_volume, _menu.zmena_decibelov_sound_fx);
+        if (name is "music_btn" or "music_toggle") prepni_kluc(PrefsKeys.music_volume, _menu.zmena_decibelov_music);
+        else if (name is "sound_fx_btn" or "sound_fx_toggle") prepni_kluc(PrefsKeys.sound_fx_volume, _menu.zmena_decibelov_sound_fx);
         var prefs = Engine.Current.Prefs;
         prefs.Save();
         pp?.nastav_tlacidla_zvuku();

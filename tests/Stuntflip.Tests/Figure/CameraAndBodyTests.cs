@@ -17,7 +17,7 @@ public sealed class CameraAndBodyTests
         rig.Frame(3);
         Assert.Equal(koef, Awesome2DCamera.koef_size(), 5);
         var cam = Camera.Main!;
-        Assert.Equal(hra_scena.zakladna_velkost * koef, cam.OrthographicSize, 3);
+        Assert.Equal(MainCameraRig.zakladna_velkost * koef, cam.OrthographicSize, 3);
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public sealed class FigurePlayTests
         using var env = new FigureEnv();
         env.Play(1);
         var root = GameObject.Find("panko/ragdoll_panko")!;
-        var kroky = root.GetComponents<Behaviour>().OfType<IZvukKroku>().First();
+        var kroky = root.GetComponents<Behaviour>().OfType<IStepSound>().First();
         var krok = kroky.GetType().GetField("krok1")!;
         var seen = new List<bool> { (bool)krok.GetValue(kroky)! };
         FigureEnv.Rig.Play(state);

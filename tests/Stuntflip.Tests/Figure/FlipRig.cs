@@ -72,7 +72,7 @@ internal sealed class FlipRig : IDisposable
         var view = camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);
         LevelInterface.Build(camera.AddComponent<_game>(), false);
-        hra_scena.Postav(view);
+        MainCameraRig.Build(view);
         var prvky = new GameObject("prvky");
         Flag = new GameObject("vlajka", prvky.Transform);
         Flag.Transform.Position = flagAt;

@@ -56,8 +56,8 @@ public sealed class InputTests
             Engine.Scenes.Register("level003", () =>
             {
                 var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-                hra_scena.Postav(cam.AddComponent<Camera>());
-                Latches = _ovladanie.Postav(UiFactory.Canvas().Transform);
+                MainCameraRig.Build(cam.AddComponent<Camera>());
+                Latches = _ovladanie.Build(UiFactory.Canvas().Transform);
             });
             Engine.Scenes.LoadSceneNow("level003");
             Frame();

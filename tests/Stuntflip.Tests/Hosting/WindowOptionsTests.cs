@@ -26,7 +26,7 @@ public sealed class WindowOptionsTests : IClassFixture<VirtualDisplay>, IDisposa
     private static Dictionary<string, Vector2> Controls()
     {
         // Without a window's switch the row hides itself: a stand-in switch keeps it laid out as in the window.
-        okno_hry.nastav = (_, _, _) => { };
+        GameWindow.nastav = (_, _, _) => { };
         try
         {
             using var env = new StartupEnv("{\"result_gdpr\": 1, \"privacy_accepted\": 1}");
@@ -41,7 +41,7 @@ public sealed class WindowOptionsTests : IClassFixture<VirtualDisplay>, IDisposa
                 return new Vector2((c.X + 960f) / 1920f, (540f - c.Y) / 1080f);
             });
         }
-        finally { okno_hry.nastav = null; }
+        finally { GameWindow.nastav = null; }
     }
 
     private static string Script(IEnumerable<string> presses, Dictionary<string, Vector2> at, out int frames)
@@ -87,7 +87,7 @@ public sealed class WindowOptionsTests : IClassFixture<VirtualDisplay>, IDisposa
             $"{{\"result_gdpr\": 1, \"privacy_accepted\": 1, \"{DailyMessages.LastDeliveryKey}\": \"{today}\"}}");
         var shot = Path.Combine(_dir, "window.png");
 
-        var r = GameProcess.Run(new[] { "--scene", scene_mena.menu, "--data", _dir, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture),
+        var r = GameProcess.Run(new[] { "--scene", SceneNames.menu, "--data", _dir, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture),
                                         "--screenshot", shot, "--at", (frames - 2).ToString(CultureInfo.InvariantCulture) },
                                 window: true, display: _display.Name);
         Skip.If(r.ExitCode != 0 && r.Error.Contains("No window could be opened"), "the display has no usable OpenGL: " + r.Error.Trim());

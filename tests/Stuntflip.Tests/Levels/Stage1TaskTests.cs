@@ -12,7 +12,7 @@ public sealed class Stage1TaskTests : IDisposable
         // a played attempt leaves the figure's statics and a saved game behind
         Stuntflip.Tests.Figure.FlipRig.Reset();
         _menu.hra_ulozena = false;
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         _menu.obnov_predvolene();
         _game.obnov_predvolene();
         well_done_skript.obnov_predvolene();
@@ -37,7 +37,7 @@ public sealed class Stage1TaskTests : IDisposable
     [InlineData(6)]
     public void Each_sub_level_keeps_the_prop_of_its_own_task_and_no_other(int n)
     {
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         using var env = new LevelEnv(layoutOnly: false);
         _menu.hrana_levelka = n;
         env.Engine.Scenes.LoadSceneNow(StageScene.SceneName(1));
@@ -71,7 +71,7 @@ public sealed class Stage1TaskTests : IDisposable
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", "replays", $"level001-{n}.json");
         var replay = JsonSerializer.Deserialize<Replay>(File.ReadAllText(path))!;
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         bool? splnena = null;
         int flag = -2, hviezdy = -1;
         var r = skusobny_skok.Hraj(n, replay.events, levelka: replay.levelka, po_frame: _ =>

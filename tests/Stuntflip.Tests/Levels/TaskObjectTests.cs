@@ -16,7 +16,7 @@ public sealed class TaskObjectTests : IDisposable
         Log.ConsoleEnabled = false;
         _menu.obnov_predvolene();
         _game.obnov_predvolene();
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         _engine = new Engine(new EngineOptions { DataFolder = _data });
         SceneCatalog.RegisterAll(_engine);
         _engine.Scenes.Register("ulohy_test", () => _build());
@@ -24,7 +24,7 @@ public sealed class TaskObjectTests : IDisposable
 
     public void Dispose()
     {
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         _menu.obnov_predvolene();
         _game.obnov_predvolene();
         Directory.Delete(_data, recursive: true);
@@ -63,7 +63,7 @@ public sealed class TaskObjectTests : IDisposable
     {
         Scene(podlevelka, () =>
         {
-            ulohy_stav.doslo_ku_dotyku = flag_before;
+            TaskFlags.doslo_ku_dotyku = flag_before;
             Predmet<predmet_dotknuty_skript>("lopta", "25");
         });
         Step();

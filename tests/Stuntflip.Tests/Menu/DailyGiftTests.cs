@@ -55,7 +55,7 @@ public class DailyGiftTests
         DoubleClick(env.Pointer, env.Frames, Obj("Canvas_nakup/daily_menu/okno/collect_btn"));
         env.Frames(20);
         Assert.False(Panel.ActiveSelf);
-        Assert.Equal(daily_menu_skript.skryte_x, X(Panel), 1);
+        Assert.Equal(DailyGiftPanel.skryte_x, X(Panel), 1);
         Assert.Equal(100, _menu.peniaze);
         env.Frames(60);
         Assert.Equal(140, _menu.peniaze);
@@ -79,7 +79,7 @@ public class DailyGiftTests
         env.Tap(Obj("Canvas_nakup/daily_menu/okno/collect_btn"));
         env.Frames(10);
         env.Tap(Obj("Canvas/levelky/levs/lev_btns/page0/lev001"));
-        Assert.True(env.RunUntil(scene_mena.medzi, 60));
+        Assert.True(env.RunUntil(SceneNames.medzi, 60));
         env.Frames(60);
         Assert.Equal(140, _menu.peniaze);
         Assert.Equal(140, env.OnDisk().GetInt("peniaze"));
@@ -145,7 +145,7 @@ public class DailyGiftTests
         Assert.True(DailyMessages.Of(env.Engine).DeliverDaily("daily_gift"));
         env.Step(10);
         Assert.True(Panel.ActiveSelf);
-        env.Engine.Scenes.LoadSceneNow(scene_mena.medzi);
+        env.Engine.Scenes.LoadSceneNow(SceneNames.medzi);
         env.Step(2);
         Assert.Equal(40, _menu.peniaze);
         Assert.Equal(40, env.Engine.Prefs.GetInt("peniaze"));

@@ -47,7 +47,7 @@ public class LevelMapTests
         _menu.pole_hviezdy[0] = "111";
         _menu.pole_hviezdy[1] = "101";
         _menu.uloz_hru();
-        env.Engine.Scenes.LoadSceneNow(scene_mena.menu);
+        env.Engine.Scenes.LoadSceneNow(SceneNames.menu);
         env.Frames(60);
         var menu = GameObject.FindWithTag("MainCamera")!.GetComponent<_menu>()!;
 

@@ -10,7 +10,7 @@ internal static class MenuEnv
     /// <summary>Loads "_menu" and runs until the start-up load and the first screen are done.</summary>
     public static _menu Open(StartupEnv env, int frames = 60)
     {
-        env.Engine.Scenes.LoadSceneNow(scene_mena.menu);
+        env.Engine.Scenes.LoadSceneNow(SceneNames.menu);
         env.Frames(frames);
         return GameObject.FindWithTag("MainCamera")!.GetComponent<_menu>()!;
     }

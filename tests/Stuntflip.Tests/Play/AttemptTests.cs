@@ -52,7 +52,7 @@ public class AttemptTests
         env.Start(9);
         jazyky_skript.jazyk = jazyky.german;
         env.Step();
-        Assert.False(env.Engine.Prefs.HasKey(prefs_kluce.levelka));
+        Assert.False(env.Engine.Prefs.HasKey(PrefsKeys.levelka));
 
         env.Game.failed_prid("TOO FAR!");
         env.RunGameSeconds(1f);
@@ -60,7 +60,7 @@ public class AttemptTests
         Assert.Equal(0f, PlayEnv.Find("Canvas/failed").Transform.LocalPosition.X, 3);
         Assert.Equal("ZU WEIT!", PlayEnv.Text("Canvas/failed/napis_txt"));
         Assert.False(PlayEnv.Find("Canvas/time_txt").ActiveSelf);
-        Assert.True(env.Engine.Prefs.HasKey(prefs_kluce.levelka));
+        Assert.True(env.Engine.Prefs.HasKey(PrefsKeys.levelka));
         Assert.Contains(env.AnalyticsEvents, e => e.Contains("level_failedx_09"));
     }
 
@@ -69,14 +69,14 @@ public class AttemptTests
     {
         using var env = new PlayEnv();
         _game.spusti_hru();
-        env.Engine.Scenes.LoadSceneNow(scene_mena.test_level);
+        env.Engine.Scenes.LoadSceneNow(SceneNames.test_level);
         env.Step();
         Assert.True(PlayEnv.Find("Canvas/editor_btn").ActiveSelf);
         env.Game.failed_prid("");
         env.Step(5);
         Assert.True(_game.failed_vybehlo);
         Assert.False(PlayEnv.Find("Canvas/editor_btn").ActiveSelf);
-        Assert.False(env.Engine.Prefs.HasKey(prefs_kluce.levelka));
+        Assert.False(env.Engine.Prefs.HasKey(PrefsKeys.levelka));
         Assert.Contains(env.AnalyticsEvents, e => e.Contains("level_failedx_00"));
     }
 
@@ -124,7 +124,7 @@ public class AttemptTests
         if (testPlay)
         {
             _game.spusti_hru();
-            env.Engine.Scenes.LoadSceneNow(scene_mena.test_level);
+            env.Engine.Scenes.LoadSceneNow(SceneNames.test_level);
             env.Step();
         }
         else env.Start(1);
@@ -176,7 +176,7 @@ public class AttemptTests
         Assert.Equal("1", PlayEnv.Text("Canvas/boost_btn/pocet_obr/text"));
         Assert.False(PlayEnv.Find("boost_menu/flip_speed_switch_btn").ActiveSelf);
         Assert.True(PlayEnv.Find("boost_menu/slow_motion_switch_btn/obr_pause").ActiveSelf);
-        Assert.Equal(1, env.Engine.Prefs.GetInt(prefs_kluce.pocet_boost_jump));
+        Assert.Equal(1, env.Engine.Prefs.GetInt(PrefsKeys.pocet_boost_jump));
 
         _game.poloha_figurky = () => 1;
         game.odcitaj_boost();

@@ -63,7 +63,7 @@ public class CommandLineRunTests
         using var env = new PlayEnv();
         try
         {
-            env.Engine.Prefs.SetString(prefs_kluce.jazyk, stored);
+            env.Engine.Prefs.SetString(PrefsKeys.jazyk, stored);
             env.Engine.Scenes.LoadSceneNow(Program.PrepareLevel(14));
             env.Step(2);
             Assert.Equal(expected, jazyky_skript.jazyk);

@@ -23,7 +23,7 @@ public class CompletionScreenshotTests
     public void The_won_panel_shows_two_gold_stars_and_an_empty_slot(jazyky jazyk)
     {
         using var env = new PlayEnv();
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         _menu.levelka = 20;
         _menu.peniaze = 120;
         env.Start(4);
@@ -32,7 +32,7 @@ public class CompletionScreenshotTests
         flip_controller_skript.vzd_y_vlajka_na_zac = 2.5f;
         flip_controller_skript.body_za_flip = 1300;
         flip_controller_skript.kvalita_flipu = 85f;
-        ulohy_stav.doslo_ku_dotyku = 1;
+        TaskFlags.doslo_ku_dotyku = 1;
         env.Game.zavolaj_well_done();
         env.RunGameSeconds(3.2f);
         using (var won = Shot(env, "well_done_full_" + jazyk))
@@ -61,7 +61,7 @@ public class CompletionScreenshotTests
     public void The_task_sheet_in_arabic()
     {
         using var env = new PlayEnv();
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         env.Start(14);
         jazyky_skript.jazyk = jazyky.arabic;
         env.RunGameSeconds(2.5f);

@@ -21,7 +21,7 @@ public class CompletionTests
 
         public Attempt()
         {
-            ulohy_stav.obnov_predvolene();
+            TaskFlags.obnov_predvolene();
             well_done_skript.otvor_adresu = url => { Opened.Add(url); return true; };
         }
 
@@ -35,7 +35,7 @@ public class CompletionTests
         public void StartTestPlay()
         {
             _game.spusti_hru();
-            Env.Engine.Scenes.LoadSceneNow(scene_mena.test_level);
+            Env.Engine.Scenes.LoadSceneNow(SceneNames.test_level);
             Env.Step();
             Set(flips: 0, breaks: 0, quality: 0f, points: 0);
         }
@@ -56,7 +56,7 @@ public class CompletionTests
         public void Dispose()
         {
             well_done_skript.otvor_adresu = _opener;
-            ulohy_stav.obnov_predvolene();
+            TaskFlags.obnov_predvolene();
             flip_controller_skript.obnov_predvolene();
             well_done_skript.obnov_predvolene();
             Env.Dispose();
@@ -107,8 +107,8 @@ public class CompletionTests
         using var a = new Attempt();
         a.Start(level);
         Attempt.Set(flips, breaks, 0f, points);
-        ulohy_stav.doslo_ku_dotyku = touch1;
-        ulohy_stav.doslo_ku_dotyku2 = touch2;
+        TaskFlags.doslo_ku_dotyku = touch1;
+        TaskFlags.doslo_ku_dotyku2 = touch2;
         well_done_skript.pocet_hviezd = stars;
         a.Win();
 
@@ -185,7 +185,7 @@ public class CompletionTests
         {
             var key = jazyky_skript.tabulka[0, r];
             if (string.IsNullOrEmpty(key)) continue;
-            rows[preklad_tabulka.regex(key)] = Enumerable.Range(0, 15).Select(c => jazyky_skript.tabulka[c, r] ?? "").ToArray();
+            rows[TranslationTable.regex(key)] = Enumerable.Range(0, 15).Select(c => jazyky_skript.tabulka[c, r] ?? "").ToArray();
         }
         var texts = new List<string> { "100 points" };
         for (int s = 1; s <= 12; s++)
@@ -193,10 +193,10 @@ public class CompletionTests
                 texts.Add(well_done_skript.tretia_uloha(s, p));
         foreach (var t in texts)
         {
-            Assert.True(rows.TryGetValue(preklad_tabulka.regex(t), out var cells), "no row for " + t);
+            Assert.True(rows.TryGetValue(TranslationTable.regex(t), out var cells), "no row for " + t);
             Assert.All(cells, c => Assert.False(string.IsNullOrWhiteSpace(c), t));
         }
-        Assert.All(rows[preklad_tabulka.regex("100 points")], c => Assert.Contains("100", c));
+        Assert.All(rows[TranslationTable.regex("100 points")], c => Assert.Contains("100", c));
     }
 
     // ---- merging and recording -------------------------------------------------------------------
@@ -226,9 +226,9 @@ public class CompletionTests
         a.Win();
         Assert.Equal(6, _menu.levelka);
         Assert.Equal(1234, _menu.pole_score[4]);
-        Assert.Equal(scene_mena.menu, _menu.scena_po_medziscene);
+        Assert.Equal(SceneNames.menu, _menu.scena_po_medziscene);
         Assert.Contains(a.Env.AnalyticsEvents, e => e.Contains("level_upx_05"));
-        Assert.Equal(6, a.Env.Engine.Prefs.GetInt(prefs_kluce.levelka));
+        Assert.Equal(6, a.Env.Engine.Prefs.GetInt(PrefsKeys.levelka));
         Assert.Equal((1, 2, 1, 1), (_menu.quest_pocet_wins, _menu.quest_pocet_flipov, _menu.quest_pocet_awesome_flipov, _menu.quest_pocet_triple_flipov));
     }
 
@@ -267,7 +267,7 @@ public class CompletionTests
         Assert.Equal(kept, _menu.pole_score[3]);
         Assert.Equal(10, _menu.levelka);
         Assert.Equal(1, _menu.quest_pocet_wins);
-        Assert.True(a.Env.Engine.Prefs.HasKey(prefs_kluce.pole_score));
+        Assert.True(a.Env.Engine.Prefs.HasKey(PrefsKeys.pole_score));
     }
 
     [Fact]
@@ -284,7 +284,7 @@ public class CompletionTests
         Assert.All(_menu.pole_score, s => Assert.Equal(0, s));
         Assert.Equal(1, _menu.levelka);
         Assert.Equal(0, _menu.peniaze);
-        Assert.False(a.Env.Engine.Prefs.HasKey(prefs_kluce.levelka));
+        Assert.False(a.Env.Engine.Prefs.HasKey(PrefsKeys.levelka));
         Assert.Equal((1, 3, 1, 1), (_menu.quest_pocet_wins, _menu.quest_pocet_flipov, _menu.quest_pocet_awesome_flipov, _menu.quest_pocet_triple_flipov));
         // No star flies in; the buttons come all the same.
         Assert.Equal(1200f, PlayEnv.Find("Canvas/well_done/tit/hviezdy/hviezda01").Transform.LocalPosition.Y, 1);
@@ -304,7 +304,7 @@ public class CompletionTests
         Assert.All(_menu.pole_hviezdy, s => Assert.Equal("000", s));
         Assert.All(_menu.pole_score, s => Assert.Equal(0, s));
         Assert.Equal(1, _menu.quest_pocet_wins);
-        Assert.False(a.Env.Engine.Prefs.HasKey(prefs_kluce.levelka));
+        Assert.False(a.Env.Engine.Prefs.HasKey(PrefsKeys.levelka));
     }
 
     // ---- coins and the star show -------------------------------------------------------------------
@@ -323,7 +323,7 @@ public class CompletionTests
         Assert.Equal((false, true, false), (well_done_skript.hviezda1_ziskana, well_done_skript.hviezda2_ziskana, well_done_skript.hviezda3_ziskana));
         Assert.Equal(60, _menu.peniaze);
         // Paid and saved at once: leaving before the show loses nothing.
-        Assert.Equal(60, a.Env.Engine.Prefs.GetInt(prefs_kluce.peniaze));
+        Assert.Equal(60, a.Env.Engine.Prefs.GetInt(PrefsKeys.peniaze));
 
         a.Env.RunGameSeconds(5f);
         Assert.Equal(60, _menu.peniaze);
@@ -391,7 +391,7 @@ public class CompletionTests
         _menu.pole_hviezdy[level - 1] = "110";
         a.Start(level);
         Attempt.Set(flips: 4, points: 1000);
-        ulohy_stav.doslo_ku_dotyku = well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level)).StartsWith("don't") ? 0 : 1;
+        TaskFlags.doslo_ku_dotyku = well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level)).StartsWith("don't") ? 0 : 1;
         well_done_skript.pocet_hviezd = 2;
         a.Win();
         Assert.True(well_done_skript.hviezda3_ziskana);
@@ -465,7 +465,7 @@ public class CompletionTests
 
         a.Panel.chod_na_google_play();
         Assert.Equal(well_done_skript.rating_skryty_x, menu1.Transform.LocalPosition.X);
-        Assert.Equal(1, a.Env.Engine.Prefs.GetInt(prefs_kluce.rating));
+        Assert.Equal(1, a.Env.Engine.Prefs.GetInt(PrefsKeys.rating));
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=" + well_done_skript.id_aplikacie }, a.Opened);
 
         a.Env.Game.restart_btn_click();
@@ -497,10 +497,10 @@ public class CompletionTests
         p.rating_menu2_prid();
         Assert.Equal(well_done_skript.rating_skryty_x, PlayEnv.Find("Canvas/rating_menu1").Transform.LocalPosition.X);
         Assert.Equal(0f, PlayEnv.Find("Canvas/rating_menu2").Transform.LocalPosition.X);
-        Assert.False(a.Env.Engine.Prefs.HasKey(prefs_kluce.rating));
+        Assert.False(a.Env.Engine.Prefs.HasKey(PrefsKeys.rating));
         p.rating_menu2_never_click();
         Assert.Equal(well_done_skript.rating_skryty_x, PlayEnv.Find("Canvas/rating_menu2").Transform.LocalPosition.X);
-        Assert.Equal(1, a.Env.Engine.Prefs.GetInt(prefs_kluce.rating));
+        Assert.Equal(1, a.Env.Engine.Prefs.GetInt(PrefsKeys.rating));
         Assert.True(PlayEnv.Find("ovladanie").GetComponent<BoxCollider>()!.Enabled);
         Assert.Empty(a.Opened);
     }
@@ -510,7 +510,7 @@ public class CompletionTests
     {
         using var a = new Attempt();
         a.Start(3);
-        ulohy_stav.doslo_ku_dotyku = 0;
+        TaskFlags.doslo_ku_dotyku = 0;
         var sheet = PlayEnv.Find("Canvas/info_menu");
         a.Env.Press(Key.I);
         Assert.True(a.Panel.info_menu_vybehnute);
@@ -526,7 +526,7 @@ public class CompletionTests
         Assert.True(PlayEnv.Find("Canvas/info_btn").ActiveSelf);
 
         // The ball is touched after the sheet was read: the task is judged at the end.
-        ulohy_stav.doslo_ku_dotyku = 1;
+        TaskFlags.doslo_ku_dotyku = 1;
         a.Win();
         Assert.False(well_done_skript.hviezda3_ziskana);
         Assert.Equal('0', _menu.pole_hviezdy[2][2]);

@@ -9,12 +9,12 @@ public sealed class GoalObjectTests : IDisposable
 {
     private readonly PlayEnv _env = new();
 
-    public GoalObjectTests() => ulohy_stav.obnov_predvolene();
+    public GoalObjectTests() => TaskFlags.obnov_predvolene();
 
     public void Dispose()
     {
         _env.Dispose();
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         move_controller_script.facing_right = true;
     }
 

@@ -52,7 +52,7 @@ public class LeavingTests
         Assert.Equal(expected, _menu.hrana_levelka);
         for (int i = 0; i < 600 && Scenes.ActiveSceneName != target; i++) env.Step();
 
-        Assert.Equal(new[] { scene_mena.medzi, target }, env.Switches);
+        Assert.Equal(new[] { SceneNames.medzi, target }, env.Switches);
         env.Step();
         Assert.Equal(" " + _menu.stage(expected) + "-1", PlayEnv.Text("Canvas/level_txt"));
     }
@@ -71,9 +71,9 @@ public class LeavingTests
         if (button == "menu") game.menu_btn_click();
         else if (button == "hero") game.hero_btn_click();
         else game.privacy_btn_click();
-        for (int i = 0; i < 600 && Scenes.ActiveSceneName != scene_mena.menu; i++) env.Step();
+        for (int i = 0; i < 600 && Scenes.ActiveSceneName != SceneNames.menu; i++) env.Step();
 
-        Assert.Equal(new[] { scene_mena.medzi, scene_mena.menu }, env.Switches);
+        Assert.Equal(new[] { SceneNames.medzi, SceneNames.menu }, env.Switches);
         Assert.Equal(hero, _menu.ukaz_hned_hero_menu);
         Assert.Equal(privacy, _menu.ukaz_privacy);
         Assert.Equal(5, _menu.hrana_levelka);
@@ -119,6 +119,6 @@ public class LeavingTests
         Assert.Equal("zarob", ads.CurrentVideo);
         for (int i = 0; i < 120 && ads.Showing; i++) env.Step();
         Assert.Equal(35, _menu.peniaze);
-        Assert.Equal(35, env.Engine.Prefs.GetInt(prefs_kluce.peniaze));
+        Assert.Equal(35, env.Engine.Prefs.GetInt(PrefsKeys.peniaze));
     }
 }

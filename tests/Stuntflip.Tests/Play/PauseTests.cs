@@ -79,9 +79,9 @@ public class PauseTests
         Assert.Same(UiKit.Art("btn_music_off"), music.GetComponent<UiImage>()!.Sprite);
 
         music.GetComponent<Button>()!.Click();
-        Assert.Equal(0, env.Engine.Prefs.GetInt(prefs_kluce.music_volume));
+        Assert.Equal(0, env.Engine.Prefs.GetInt(PrefsKeys.music_volume));
         Assert.Same(UiKit.Art("btn_music_on"), music.GetComponent<UiImage>()!.Sprite);
-        Assert.True(AudioSystem.For(env.Engine).Mixer.GetFloat(prefs_kluce.music_volume, out var db));
+        Assert.True(AudioSystem.For(env.Engine).Mixer.GetFloat(PrefsKeys.music_volume, out var db));
         Assert.Equal(_menu.zmena_decibelov_music, db);
     }
 }

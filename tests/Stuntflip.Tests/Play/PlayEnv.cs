@@ -39,10 +39,10 @@ internal sealed class PlayEnv : IDisposable
         jazyky_skript.jazyk = jazyky.english;
         Engine = new Engine(new EngineOptions { DataFolder = _folder, Input = Input });
         SceneCatalog.RegisterAll(Engine);
-        if (!Engine.Scenes.HasScene(scene_mena.medzi))
-            Engine.Scenes.Register(scene_mena.medzi, () => new GameObject("preloader").AddComponent<preloader_skript>());
-        if (!Engine.Scenes.HasScene(scene_mena.menu))
-            Engine.Scenes.Register(scene_mena.menu, () => new GameObject("menu"));
+        if (!Engine.Scenes.HasScene(SceneNames.medzi))
+            Engine.Scenes.Register(SceneNames.medzi, () => new GameObject("preloader").AddComponent<preloader_skript>());
+        if (!Engine.Scenes.HasScene(SceneNames.menu))
+            Engine.Scenes.Register(SceneNames.menu, () => new GameObject("menu"));
         Engine.Scenes.SceneActivated += s => Switches.Add(s.Name);
     }
 

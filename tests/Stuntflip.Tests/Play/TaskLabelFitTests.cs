@@ -42,7 +42,7 @@ public class TaskLabelFitTests
     public void Every_task_fits_its_box_on_the_sheet_and_on_the_panel(jazyky jazyk, int level, string task)
     {
         using var env = new PlayEnv();
-        ulohy_stav.obnov_predvolene();
+        TaskFlags.obnov_predvolene();
         bool rtl = jazyk is jazyky.arabic or jazyky.hebrew;
         try
         {
@@ -60,7 +60,7 @@ public class TaskLabelFitTests
             Shoot(env, $"tasks_sheet_{jazyk}_{level}");
             var sheet = PlayEnv.Find("Canvas/info_menu/ulohy2_txt").GetComponent<Label>()!;
             Assert.EndsWith(task, sheet.Text);
-            Assert.Equal(preklad_tabulka.pismo_stlpca(preklad_tabulka.stlpec(jazyk)), sheet.Language);
+            Assert.Equal(TranslationTable.pismo_stlpca(TranslationTable.stlpec(jazyk)), sheet.Language);
             AssertFits(sheet, rtl);
 
             panel.GetComponent<well_done_skript>()!.info_menu_odid();
@@ -73,7 +73,7 @@ public class TaskLabelFitTests
         finally
         {
             flip_controller_skript.obnov_predvolene();
-            ulohy_stav.obnov_predvolene();
+            TaskFlags.obnov_predvolene();
             jazyky_skript.jazyk = jazyky.english;
         }
     }

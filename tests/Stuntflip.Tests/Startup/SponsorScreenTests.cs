@@ -16,7 +16,7 @@ public class SponsorScreenTests
         return (env, ads);
     }
 
-    private static GameObject? Screen() => GameObject.Find(sponzor_skript.meno + "/sponzor");
+    private static GameObject? Screen() => GameObject.Find(SponsorScreen.meno + "/sponzor");
 
     [Fact]
     public void A_video_watched_to_the_end_at_time_scale_zero_counts_down_and_pays_once()
@@ -27,16 +27,16 @@ public class SponsorScreenTests
         Assert.True(ads.ShowRewarded("zarob", watched => { if (watched) paid++; else refused++; }));
         env.Frames(2);
         Assert.NotNull(Screen());
-        Assert.Equal("5", GameObject.Find(sponzor_skript.meno + "/sponzor/okno/odpocet/cislo")!.GetComponent<Label>()!.Text);
+        Assert.Equal("5", GameObject.Find(SponsorScreen.meno + "/sponzor/okno/odpocet/cislo")!.GetComponent<Label>()!.Text);
         env.Frames(120);
-        Assert.Equal("3", GameObject.Find(sponzor_skript.meno + "/sponzor/okno/odpocet/cislo")!.GetComponent<Label>()!.Text);
+        Assert.Equal("3", GameObject.Find(SponsorScreen.meno + "/sponzor/okno/odpocet/cislo")!.GetComponent<Label>()!.Text);
         Assert.Equal(0, paid);
         env.Frames(200);
         Assert.Equal((1, 0), (paid, refused));
         Assert.Null(Screen());
         // Nothing further pays: more frames, and the close button of a screen no longer shown.
         env.Frames(400);
-        GameObject.Find(sponzor_skript.meno)!.GetComponent<sponzor_skript>()!.zavri_click();
+        GameObject.Find(SponsorScreen.meno)!.GetComponent<SponsorScreen>()!.zavri_click();
         Assert.Equal((1, 0), (paid, refused));
         Assert.Equal(0f, Time.TimeScale);
     }
@@ -54,7 +54,7 @@ public class SponsorScreenTests
         Assert.False(Tweens.IsTweening(play));
         env.Tap(GameObject.Find("Canvas/play_miesto/play_btn/btn")!);
         Assert.False(Tweens.IsTweening(play));
-        env.Tap(GameObject.Find(sponzor_skript.meno + "/sponzor/okno/zavri_btn")!);
+        env.Tap(GameObject.Find(SponsorScreen.meno + "/sponzor/okno/zavri_btn")!);
         Assert.Equal((0, 1), (paid, refused));
         Assert.False(ads.Showing);
         env.Frames(400);
@@ -70,6 +70,6 @@ public class SponsorScreenTests
         Assert.True(env.RunUntil("_menu"));
         env.Engine.Scenes.LoadSceneNow("GDPR");
         env.Frames(2);
-        Assert.Single(GameObject.FindObjectsOfType<sponzor_skript>());
+        Assert.Single(GameObject.FindObjectsOfType<SponsorScreen>());
     }
 }

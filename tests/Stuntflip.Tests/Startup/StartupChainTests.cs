@@ -28,9 +28,9 @@ public class StartupChainTests
         env.Tap(GameObject.Find("Canvas/privacy_panel/" + button)!);
         Assert.Equal("ads_start", env.Scene);
         var disk = env.OnDisk();
-        Assert.Equal(1, disk.GetInt(prefs_kluce.result_gdpr));
-        Assert.True(disk.HasKey(prefs_kluce.result_gdpr_sdk));
-        Assert.Equal(consent, disk.GetInt(prefs_kluce.result_gdpr_sdk, -1));
+        Assert.Equal(1, disk.GetInt(PrefsKeys.result_gdpr));
+        Assert.True(disk.HasKey(PrefsKeys.result_gdpr_sdk));
+        Assert.Equal(consent, disk.GetInt(PrefsKeys.result_gdpr_sdk, -1));
         env.Frames(5);
         var ads = Ads.Of(env.Engine);
         Assert.True(ads.Initialized);

@@ -40,7 +40,7 @@ public sealed class TranslationTests : IDisposable
     [InlineData("<sprite=5>100", "sprite5100")]
     public void Keys_are_compared_without_anything_but_word_characters_dots_and_underscores(string text, string key)
     {
-        Assert.Equal(key, preklad_tabulka.regex(text));
+        Assert.Equal(key, TranslationTable.regex(text));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class TranslationTests : IDisposable
     public void The_later_of_two_rows_with_the_same_key_wins()
     {
         jazyky_skript.csvFile = "english\tdutch\nHello!\teerste\nhello\ttweede\n";
-        jazyky_skript.pocet_riadkov = preklad_tabulka.rozdel(jazyky_skript.csvFile, out jazyky_skript.tabulka);
+        jazyky_skript.pocet_riadkov = TranslationTable.rozdel(jazyky_skript.csvFile, out jazyky_skript.tabulka);
         var (label, _) = LabelWith("HELLO");
         jazyky_skript.jazyk = jazyky.dutch;
         Frames();
@@ -142,9 +142,9 @@ public sealed class TranslationTests : IDisposable
     public void Every_text_the_game_fills_in_has_a_row()
     {
         jazyky_skript.nacitaj_preklad();
-        var keys = Enumerable.Range(0, jazyky_skript.pocet_riadkov - 1).Select(r => preklad_tabulka.regex(jazyky_skript.tabulka[0, r])).ToHashSet();
+        var keys = Enumerable.Range(0, jazyky_skript.pocet_riadkov - 1).Select(r => TranslationTable.regex(jazyky_skript.tabulka[0, r])).ToHashSet();
         foreach (var t in new[] { "you did it!", "good flip!", "great flip!", "awesome flip!!!", "new levels coming soon", "100 points", "TOO FAR!", "release to jump", "touch and hold\n to tuck" })
-            Assert.Contains(preklad_tabulka.regex(t), keys);
+            Assert.Contains(TranslationTable.regex(t), keys);
         Assert.Equal(15, jazyky_skript.tabulka.GetLength(0));
     }
 }

@@ -10,5 +10,5 @@ public static class AutobusTemplate
     public const float StrechaNadStredom = 0.7f;
 
     public static void Register() => Templates.Register(Name, static () =>
-        UlohovePiece.Box(Name, "props/bus", new Vector2(3.1f, 1.3f), zem: true, stred: new Vector2(0, 0.05f)));
+        TaskPropPieces.Box(Name, "props/bus", new Vector2(3.1f, 1.3f), zem: true, stred: new Vector2(0, 0.05f)));
 }

@@ -11,7 +11,7 @@ public static class KaktusTemplate
     public static void Register() => Templates.Register(Name, static () =>
     {
         var go = new GameObject(Name);
-        UlohovePiece.ObrazNad(go, "props/cactus", 0.71f);
+        TaskPropPieces.ObrazNad(go, "props/cactus", 0.71f);
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.5f, 1.4f, 1f);
         box.Center = new Vector3(0f, 0.7f, 0f);

@@ -10,7 +10,7 @@ public static class KerTemplate
 
     public static void Register() => Templates.Register(Name, static () =>
     {
-        var go = UlohovePiece.Box(Name, "props/bush", new Vector2(1.36f, 0.8f), zem: false, order: 12);
+        var go = TaskPropPieces.Box(Name, "props/bush", new Vector2(1.36f, 0.8f), zem: false, order: 12);
         go.GetComponent<BoxCollider>()!.IsTrigger = true;
         go.AddComponent<predmet_dotknuty_skript>();
         return go;

@@ -8,13 +8,13 @@ public static class KrabicaTemplate
 {
     public const string Name = "krabica";
 
-    public static void Register() => Templates.Register(Name, static () => Postav(Name));
+    public static void Register() => Templates.Register(Name, static () => Build(Name));
 
-    internal static GameObject Postav(string name, Transform? parent = null)
+    internal static GameObject Build(string name, Transform? parent = null)
     {
-        var go = UlohovePiece.Box(name, "props/crate", new Vector2(0.94f, 0.94f), zem: false);
+        var go = TaskPropPieces.Box(name, "props/crate", new Vector2(0.94f, 0.94f), zem: false);
         if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
-        UlohovePiece.Volny(go, 3f);
+        TaskPropPieces.Volny(go, 3f);
         go.AddComponent<predmet_dotknuty_skript>();
         return go;
     }

@@ -17,7 +17,7 @@ public static class KrabiceTemplate
     {
         var go = new GameObject(Name);
         for (int i = 0; i < Polohy.Length; i++)
-            KrabicaTemplate.Postav($"krabica{i + 1}", go.Transform).Transform.LocalPosition = new Vector3(Polohy[i], 0f);
+            KrabicaTemplate.Build($"krabica{i + 1}", go.Transform).Transform.LocalPosition = new Vector3(Polohy[i], 0f);
         return go;
     });
 }

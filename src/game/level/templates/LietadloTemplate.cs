@@ -14,7 +14,7 @@ public static class LietadloTemplate
 
     public static void Register() => Templates.Register(Name, static () =>
     {
-        var go = UlohovePiece.Box(Name, "props/airplane_body", new Vector2(2.8f, 0.6f), zem: true, stred: new Vector2(0f, 0.175f));
+        var go = TaskPropPieces.Box(Name, "props/airplane_body", new Vector2(2.8f, 0.6f), zem: true, stred: new Vector2(0f, 0.175f));
         var chvost = LevelPieces.Child("chvost", go.Transform, new Vector3(-1.075f, 0.365f, 0));
         LevelPieces.Picture(chvost, "props/airplane_tail", 5);
         go.AddComponent<predmet_dotknuty_skript>();

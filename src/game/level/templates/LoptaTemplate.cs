@@ -12,7 +12,7 @@ public static class LoptaTemplate
         var go = new GameObject(Name);
         LevelPieces.Picture(go, "props/ball", 6);
         go.AddComponent<SphereCollider>().Radius = 0.34f;
-        UlohovePiece.Volny(go, 0.4f);
+        TaskPropPieces.Volny(go, 0.4f);
         go.AddComponent<predmet_dotknuty_skript>();
         return go;
     });

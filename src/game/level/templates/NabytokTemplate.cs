@@ -22,10 +22,10 @@ public static class NabytokTemplate
 
     private static void Kus(GameObject root, string name, string sprite, Vector2 solid, Vector2 at, float mass)
     {
-        var go = UlohovePiece.Box(name, sprite, solid, zem: false);
+        var go = TaskPropPieces.Box(name, sprite, solid, zem: false);
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(at, 0f);
-        UlohovePiece.Volny(go, mass);
+        TaskPropPieces.Volny(go, mass);
         go.AddComponent<predmet_dotknuty_skript>();
     }
 }

@@ -16,18 +16,18 @@ public static class OvocieNaKonariTemplate
 
     public static void Register()
     {
-        Templates.Register(Jablko, static () => Postav(Jablko, "jablko", "props/apple"));
-        Templates.Register(Pomaranc, static () => Postav(Pomaranc, "pomaranc", "props/orange"));
+        Templates.Register(Jablko, static () => Build(Jablko, "jablko", "props/apple"));
+        Templates.Register(Pomaranc, static () => Build(Pomaranc, "pomaranc", "props/orange"));
     }
 
-    private static GameObject Postav(string name, string ovocie, string sprite)
+    private static GameObject Build(string name, string ovocie, string sprite)
     {
         var go = new GameObject(name);
         LevelPieces.Picture(go, "props/branch", 4);
         var plod = LevelPieces.Child(ovocie, go.Transform, new Vector3(0.6f, -OvocieKlesa, 0f));
         LevelPieces.Picture(plod, sprite, 5);
         plod.AddComponent<SphereCollider>().Radius = 0.23f;
-        var rb = UlohovePiece.Volny(plod, 0.3f);
+        var rb = TaskPropPieces.Volny(plod, 0.3f);
         rb.AngularDrag = 2f;
         var hj = plod.AddComponent<HingeJoint>();
         // the stalk's top, where it grows from the branch

@@ -10,8 +10,8 @@ public static class SudTemplate
 
     public static void Register() => Templates.Register(Name, static () =>
     {
-        var go = UlohovePiece.Box(Name, "props/barrel", new Vector2(0.74f, 0.96f), zem: false);
-        UlohovePiece.Volny(go, 5f);
+        var go = TaskPropPieces.Box(Name, "props/barrel", new Vector2(0.74f, 0.96f), zem: false);
+        TaskPropPieces.Volny(go, 5f);
         go.AddComponent<predmet_dotknuty_skript>();
         return go;
     });

@@ -12,7 +12,7 @@ public static class VlajockaTemplate
     public static void Register() => Templates.Register(Name, static () =>
     {
         var go = new GameObject(Name);
-        UlohovePiece.ObrazNad(go, "props/flag_small", ObrazNadPatou, 6);
+        TaskPropPieces.ObrazNad(go, "props/flag_small", ObrazNadPatou, 6);
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, 1.1f, 1f);
         box.Center = new Vector3(0f, ObrazNadPatou, 0f);

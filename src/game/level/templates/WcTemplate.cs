@@ -10,7 +10,7 @@ public static class WcTemplate
 
     public static void Register() => Templates.Register(Name, static () =>
         {
-            var go = UlohovePiece.Box(Name, "props/wc", new Vector2(0.84f, 0.52f), zem: true, stred: new Vector2(0f, -0.29f));
+            var go = TaskPropPieces.Box(Name, "props/wc", new Vector2(0.84f, 0.52f), zem: true, stred: new Vector2(0f, -0.29f));
             go.AddComponent<predmet_dotknuty_skript>();
             return go;
         });

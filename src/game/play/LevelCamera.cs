@@ -1,0 +1,38 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// The level's camera as the play controller sees it: the <see cref="IGameCamera"/> on the main camera when
+/// there is one, otherwise the plain camera (shaken by <see cref="CameraShake"/>, moved and zoomed by tweens).
+/// </summary>
+public static class LevelCamera
+{
+    public static Camera? hlavna() => GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
+
+    public static IGameCamera? hracia() => GameObject.FindWithTag("MainCamera")?.GetComponent<IGameCamera>();
+
+    public static void zatras(float trvanie, float sila)
+    {
+        var hracia_kamera = hracia();
+        if (hracia_kamera is not null) { hracia_kamera.zatras(trvanie, sila); return; }
+        var cam = hlavna();
+        if (cam is null) return;
+        var t = cam.GetComponent<CameraShake>() ?? cam.GameObject.AddComponent<CameraShake>();
+        t.zacni(trvanie, sila);
+    }
+
+    public static void posun_a_zoom(Vector3 offset, float velkost, float cas)
+    {
+        var hracia_kamera = hracia();
+        if (hracia_kamera is not null) { hracia_kamera.posun_a_zoom(offset, velkost, cas); return; }
+        var cam = hlavna();
+        if (cam is null) return;
+        var go = cam.GameObject;
+        var start = go.Transform.Position;
+        Tweens.Move(go, start + offset, cas);
+        float odSize = cam.OrthographicSize;
+        Tweens.Value(go, odSize, velkost, cas).SetOnUpdate(v => { if (cam) cam.OrthographicSize = v; });
+    }
+}

@@ -1,4 +1,0 @@
-namespace Stuntflip.Game;
-
-/// <summary>How a label's letters are finished: a named look with its outline width (0 for the shadowless looks).</summary>
-public sealed record material_textu(string nazov, float obrys);
