@@ -8,17 +8,6 @@ namespace Stuntflip.Bench;
 [MemoryDiagnoser]
 public class DrawingBenchmarks
 {
-    private sealed class CountingBackend : IRenderBackend
-    {
-        public int Calls;
-        public int Width => 1280;
-        public int Height => 720;
-        public void BeginFrame(Color clear) => Calls = 0;
-        public void DrawImage(RasterImage image, Matrix3x2 imageToScreen, Color tint) => Calls++;
-        public void FillPolygon(ReadOnlySpan<Vector2> screenPoints, Color color) => Calls++;
-        public void EndFrame() { }
-    }
-
     private Engine _engine = null!;
     private readonly CountingBackend _backend = new();
     private ParticleEmitter _confetti = null!;

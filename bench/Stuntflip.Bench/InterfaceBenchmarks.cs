@@ -29,17 +29,6 @@ public class InterfaceBenchmarks
         }
     }
 
-    internal sealed class CountingBackend : IRenderBackend
-    {
-        public int Width => 1920;
-        public int Height => 1080;
-        public int Calls;
-        public void BeginFrame(Color clear) => Calls = 0;
-        public void DrawImage(RasterImage image, Matrix3x2 imageToScreen, Color tint) => Calls++;
-        public void FillPolygon(ReadOnlySpan<Vector2> screenPoints, Color color) => Calls++;
-        public void EndFrame() { }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
@@ -73,7 +62,7 @@ public class InterfaceBenchmarks
         }
         if (labels != 150 || sprites != 200) throw new InvalidOperationException("scene size");
         _renderer = Renderer.Of(_engine);
-        _counting = new CountingBackend();
+        _counting = new CountingBackend(1920, 1080);
         _skia = new SkiaBackend(1920, 1080);
         _engine.Frame(1 / 60f);
         _renderer.Draw(_engine, _counting);

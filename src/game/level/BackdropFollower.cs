@@ -17,6 +17,7 @@ public sealed class BackdropFollower : Behaviour
     public List<SpriteRenderer> skies = new();
 
     [NotCloned] private Action? _hook;
+    [NotCloned] private readonly List<ParallaxStrip> _strips = new();
 
     public override void OnEnable()
     {
@@ -43,7 +44,7 @@ public sealed class BackdropFollower : Behaviour
         var view = new Vector2(DesignSize * 2f * camera.Aspect, DesignSize * 2f) * 1.04f;
         foreach (var sky in skies)
             if (sky) sky.Size = view;
-        foreach (var strip in GetComponentsInChildren<ParallaxStrip>())
-            strip.Place(p, scale);
+        GameObject.GetComponentsInChildren(_strips);
+        foreach (var strip in _strips) strip.Place(p, scale);
     }
 }

@@ -96,7 +96,8 @@ public sealed class TiledGround : Behaviour, IDrawable, ILayoutFields
         float wpx = context.Backend.Width, hpx = context.Backend.Height;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { Vector2.Zero, new Vector2(wpx, 0), new Vector2(0, hpx), new Vector2(wpx, hpx) })
+        Span<Vector2> corners = stackalloc Vector2[] { Vector2.Zero, new(wpx, 0), new(0, hpx), new(wpx, hpx) };
+        foreach (var corner in corners)
         {
             var p = Vector2.Transform(corner, screenToLocal);
             min = Vector2.Min(min, p);

@@ -107,12 +107,20 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>The same into a list the caller keeps (cleared first), for lookups made every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in Components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

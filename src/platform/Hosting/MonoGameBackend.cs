@@ -5,26 +5,23 @@ using Xna = Microsoft.Xna.Framework;
 namespace Stuntflip.Platform;
 
 /// <summary>
-/// Draws frames on the GPU: textured quads with any 2D affine transform, batched per atlas page, with
-/// premultiplied alpha.
+/// Draws frames on the GPU: textured quads with any 2D affine transform and flat polygons (through a white
+/// texel of the atlas page), batched together per atlas page, with premultiplied alpha.
 /// </summary>
 internal sealed class MonoGameBackend : IRenderBackend, IDisposable
 {
-    private const int MaxQuads = 4096;
+    private const int MaxVertices = 4096 * 6;
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _textured;
-    private readonly BasicEffect _flat;
     private readonly TextureAtlas _atlas;
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 6];
-    private readonly VertexPositionColor[] _polygon = new VertexPositionColor[3 * 256];
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
     private Texture2D? _batchTexture;
-    private int _quadCount;
+    private int _vertexCount;
 
     public MonoGameBackend(GraphicsDevice device)
     {
         _device = device;
         _textured = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        _flat = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
         _atlas = new TextureAtlas(device);
     }
 
@@ -42,15 +39,14 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         var projection = Xna.Matrix.CreateOrthographicOffCenter(0, Width, Height, 0, 0, 1);
         _textured.Projection = projection;
-        _flat.Projection = projection;
-        _textured.View = _flat.View = Xna.Matrix.Identity;
-        _textured.World = _flat.World = Xna.Matrix.Identity;
+        _textured.View = Xna.Matrix.Identity;
+        _textured.World = Xna.Matrix.Identity;
     }
 
     public void DrawImage(RasterImage image, Matrix3x2 m, Color tint)
     {
         var (texture, src) = _atlas.Get(image);
-        if (!ReferenceEquals(texture, _batchTexture) || _quadCount == MaxQuads) { Flush(); _batchTexture = texture; TextureSwitches++; }
+        Batch(texture, 6);
         var color = ToXna(tint);
         float iw = 1f / texture.Width, ih = 1f / texture.Height;
         // Half a texel in from the slot's edge, so filtering never reaches the transparent padding around it
@@ -60,33 +56,41 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
         var p10 = Vector2.Transform(new Vector2(image.Width, 0), m);
         var p01 = Vector2.Transform(new Vector2(0, image.Height), m);
         var p11 = Vector2.Transform(new Vector2(image.Width, image.Height), m);
-        int i = _quadCount * 6;
+        int i = _vertexCount;
         _vertices[i] = V(p00, color, u0, v0);
         _vertices[i + 1] = V(p10, color, u1, v0);
         _vertices[i + 2] = V(p01, color, u0, v1);
         _vertices[i + 3] = V(p10, color, u1, v0);
         _vertices[i + 4] = V(p11, color, u1, v1);
         _vertices[i + 5] = V(p01, color, u0, v1);
-        _quadCount++;
+        _vertexCount += 6;
     }
 
+    /// <summary>A convex polygon as a fan of triangles, in the running batch (on its page's white texel).</summary>
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
-        Flush();
         var c = ToXna(color);
-        int n = 0;
-        for (int i = 1; i + 1 < points.Length && n + 3 <= _polygon.Length; i++)
+        int triangles = Math.Min(points.Length - 2, MaxVertices / 3);
+        var (texture, white) = _atlas.White(_batchTexture);
+        Batch(texture, triangles * 3);
+        for (int t = 1; t <= triangles; t++)
         {
-            _polygon[n++] = new VertexPositionColor(new Xna.Vector3(points[0].X, points[0].Y, 0), c);
-            _polygon[n++] = new VertexPositionColor(new Xna.Vector3(points[i].X, points[i].Y, 0), c);
-            _polygon[n++] = new VertexPositionColor(new Xna.Vector3(points[i + 1].X, points[i + 1].Y, 0), c);
+            int i = _vertexCount;
+            _vertices[i] = V(points[0], c, white.X, white.Y);
+            _vertices[i + 1] = V(points[t], c, white.X, white.Y);
+            _vertices[i + 2] = V(points[t + 1], c, white.X, white.Y);
+            _vertexCount += 3;
         }
-        foreach (var pass in _flat.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _polygon, 0, n / 3);
-        }
+    }
+
+    /// <summary>Continues the batch, or draws it and starts another when the page changes or the vertices would not fit.</summary>
+    private void Batch(Texture2D texture, int vertices)
+    {
+        if (ReferenceEquals(texture, _batchTexture) && _vertexCount + vertices <= MaxVertices) return;
+        if (!ReferenceEquals(texture, _batchTexture)) TextureSwitches++;
+        Flush();
+        _batchTexture = texture;
     }
 
     /// <summary>Clips to a pixel rectangle by the scissor test (interface scroll views).</summary>
@@ -116,14 +120,14 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
 
     private void Flush()
     {
-        if (_quadCount == 0 || _batchTexture is null) { _quadCount = 0; return; }
+        if (_vertexCount == 0 || _batchTexture is null) { _vertexCount = 0; return; }
         _textured.Texture = _batchTexture;
         foreach (var pass in _textured.CurrentTechnique.Passes)
         {
             pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 2);
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount / 3);
         }
-        _quadCount = 0;
+        _vertexCount = 0;
     }
 
     /// <summary>Drops every GPU copy (after a large resize the sprites are rasterised anew).</summary>
@@ -142,6 +146,5 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
     {
         _atlas.Dispose();
         _textured.Dispose();
-        _flat.Dispose();
     }
 }

@@ -15,6 +15,9 @@ internal sealed class TextureAtlas : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly Dictionary<int, Entry> _entries = new();
     private const int MaxPages = 8;
+    /// <summary>Uploads up to this size reuse one buffer; the rare larger picture gets its own.</summary>
+    private const int KeptUploadBytes = 1 << 20;
+    private byte[] _upload = Array.Empty<byte>();
 
     private sealed record Entry(AtlasPage Page, XnaRect Slot, int Version, int Width, int Height);
 
@@ -42,6 +45,15 @@ internal sealed class TextureAtlas : IDisposable
         return (page.Texture, placed);
     }
 
+    /// <summary>A white texel to draw flat shapes with: on the given page when it is one of ours, else on the first.</summary>
+    public (Texture2D Texture, System.Numerics.Vector2 Uv) White(Texture2D? preferred)
+    {
+        foreach (var p in _pages)
+            if (ReferenceEquals(p.Texture, preferred)) return (p.Texture, p.WhiteTexel);
+        if (_pages.Count == 0) _pages.Add(new AtlasPage(_device, PageSize));
+        return (_pages[0].Texture, _pages[0].WhiteTexel);
+    }
+
     private static XnaRect Used(Entry e) => new(e.Slot.X, e.Slot.Y, e.Width, e.Height);
 
     private (AtlasPage, XnaRect) Place(int w, int h)
@@ -63,14 +75,17 @@ internal sealed class TextureAtlas : IDisposable
         return p;
     }
 
-    private static void Upload(Texture2D texture, XnaRect slot, RasterImage image)
+    /// <summary>Copies the image's rows into the slot through one buffer kept for every upload.</summary>
+    private void Upload(Texture2D texture, XnaRect slot, RasterImage image)
     {
         var pixels = image.Bitmap.GetPixelSpan();
-        var data = new byte[slot.Width * slot.Height * 4];
+        int length = slot.Width * slot.Height * 4;
+        var buffer = length <= KeptUploadBytes ? _upload : new byte[length];
+        if (buffer.Length < length) _upload = buffer = new byte[Math.Min(KeptUploadBytes, Math.Max(length, buffer.Length * 2))];
         int rowBytes = image.Bitmap.RowBytes;
         for (int y = 0; y < slot.Height; y++)
-            pixels.Slice(y * rowBytes, slot.Width * 4).CopyTo(data.AsSpan(y * slot.Width * 4));
-        texture.SetData(0, slot, data, 0, data.Length);
+            pixels.Slice(y * rowBytes, slot.Width * 4).CopyTo(buffer.AsSpan(y * slot.Width * 4));
+        texture.SetData(0, slot, buffer, 0, length);
     }
 
     public void Clear()

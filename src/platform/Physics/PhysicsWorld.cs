@@ -1049,14 +1049,31 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Flush();
         var p = PlaneMath.ToA(point);
         var box = new AABB(p - new AVec(1e-4f, 1e-4f), p + new AVec(1e-4f, 1e-4f));
-        Collider? found = null;
-        World.QueryAABB(f =>
-        {
-            if (f.Tag is Collider c && (hitTriggers || !f.IsSensor) && InMask(c, layerMask) && f.TestPoint(ref p))
-                if (found is null || c.Id < found.Id) found = c;
-            return true;
-        }, ref box);
+        _pointProbe = new PointProbe { Point = p, LayerMask = layerMask, HitTriggers = hitTriggers };
+        World.QueryAABB(_pointReport ??= ReportPointOverlap, ref box);
+        var found = _pointProbe.Found;
+        _pointProbe = default;
         return found;
+    }
+
+    /// <summary>What a point query looks for and has found; a field, so the query runs every frame without a closure.</summary>
+    private struct PointProbe
+    {
+        public AVec Point;
+        public int LayerMask;
+        public bool HitTriggers;
+        public Collider? Found;
+    }
+
+    private PointProbe _pointProbe;
+    private QueryReportFixtureDelegate? _pointReport;
+
+    private bool ReportPointOverlap(Fixture f)
+    {
+        ref var probe = ref _pointProbe;
+        if (f.Tag is Collider c && (probe.HitTriggers || !f.IsSensor) && InMask(c, probe.LayerMask) && f.TestPoint(ref probe.Point))
+            if (probe.Found is null || c.Id < probe.Found.Id) probe.Found = c;
+        return true;
     }
 
     internal List<Collider> OverlapCircle(Vector2 center, float radius, int layerMask)

@@ -12,9 +12,13 @@ public sealed class Camera : Behaviour
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.557f, 0.820f, 0.988f);
 
+    public const string MainCameraTag = "MainCamera";
+
     /// <summary>The enabled camera tagged "MainCamera" (the first found).</summary>
-    public static Camera? Main =>
-        GameObject.FindGameObjectsWithTag("MainCamera").Select(g => g.GetComponent<Camera>()).FirstOrDefault(c => c is not null && c.IsActiveAndEnabled);
+    public static Camera? Main => LiveCameras.Of(Engine.Current).Main();
+
+    protected internal override void OnActivated() => LiveCameras.Of(Engine.Current).Add(this);
+    protected internal override void OnDeactivated() => LiveCameras.Of(Engine.Current).Remove(this);
 
     public Vector2 ScreenSize => Engine.Current.Input.ScreenSize;
     public float Aspect => ScreenSize.Y <= 0 ? 16f / 9f : ScreenSize.X / ScreenSize.Y;

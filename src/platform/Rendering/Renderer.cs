@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Stuntflip.Platform;
 
 /// <summary>
@@ -7,7 +9,14 @@ namespace Stuntflip.Platform;
 /// </summary>
 public sealed class Renderer
 {
-    private readonly List<(IDrawable Drawable, long Key, int Sequence)> _sorted = new();
+    private readonly List<Item> _sorted = new();
+    private readonly DrawContext _context = new(null!, Matrix3x2.Identity, 1f);
+
+    /// <summary>A drawable with its sort key; ordered by key, then by when it came to life (sorting it allocates nothing).</summary>
+    private readonly record struct Item(IDrawable Drawable, long Key, int Sequence) : IComparable<Item>
+    {
+        public int CompareTo(Item other) => Key != other.Key ? Key.CompareTo(other.Key) : Sequence.CompareTo(other.Sequence);
+    }
 
     /// <summary>Drawn over the world in screen space, in the order added (the interface canvas).</summary>
     public List<IScreenOverlay> Overlays { get; } = new();
@@ -22,12 +31,13 @@ public sealed class Renderer
         backend.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         if (camera is not null)
         {
-            var context = new DrawContext(backend, camera.WorldToDrawing(backend.Width, backend.Height), backend.Height / (2f * camera.OrthographicSize));
+            var context = _context;
+            context.Reset(backend, camera.WorldToDrawing(backend.Width, backend.Height), backend.Height / (2f * camera.OrthographicSize));
             _sorted.Clear();
             var items = DrawRegistry.Of(engine).Items;
             for (int i = 0; i < items.Count; i++)
-                if (!Canvas.Contains(items[i].Owner)) _sorted.Add((items[i], SortKey(items[i]), i));
-            _sorted.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Sequence.CompareTo(b.Sequence));
+                if (!Canvas.Contains(items[i].Owner)) _sorted.Add(new Item(items[i], SortKey(items[i]), i));
+            _sorted.Sort();
             foreach (var (d, _, _) in _sorted)
             {
                 try { d.Draw(context); }

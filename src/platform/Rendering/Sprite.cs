@@ -9,9 +9,13 @@ namespace Stuntflip.Platform;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Densities come in quarter-octave steps; each step's raster is made at its top, so it is never enlarged.</summary>
+    private const float StepsPerOctave = 4f;
+    /// <summary>Rasters kept per sprite: a sprite drawn at a few sizes at once (a cloud near and far) keeps each.</summary>
+    private const int KeptDensities = 4;
+
     private readonly SKPicture _picture;
-    private RasterImage? _image;
-    private float _imageDensity;
+    private readonly List<(int Step, RasterImage Image)> _images = new(1);
 
     public const float SvgPixelsPerUnit = 100f;
 
@@ -28,16 +32,32 @@ public sealed class Sprite
     public Vector2 Size { get; }
     public SKPicture Picture => _picture;
 
-    /// <summary>The pixels at the given screen pixels per world unit, re-rasterised when the density changes by more than a quarter.</summary>
+    /// <summary>
+    /// The pixels for at least the given screen pixels per world unit, from the raster of that density's step:
+    /// made once per step and kept, so a sprite drawn at a steady size is never rasterised again.
+    /// </summary>
     public RasterImage ImageAt(float pixelsPerUnit)
     {
-        pixelsPerUnit = MathF.Max(8f, pixelsPerUnit);
-        if (_image is not null && MathF.Abs(pixelsPerUnit / _imageDensity - 1f) < 0.25f) return _image;
-        var bitmap = SvgRaster.Rasterise(_picture, pixelsPerUnit / SvgPixelsPerUnit);
-        if (_image is null) _image = new RasterImage(bitmap);
-        else _image.Replace(bitmap);
-        _imageDensity = pixelsPerUnit;
-        return _image;
+        int step = (int)MathF.Ceiling(MathF.Log2(MathF.Max(8f, pixelsPerUnit)) * StepsPerOctave - 1e-3f);
+        lock (_images)
+        {
+            for (int i = 0; i < _images.Count; i++)
+            {
+                if (_images[i].Step != step) continue;
+                var found = _images[i];
+                if (i > 0) { _images.RemoveAt(i); _images.Insert(0, found); }
+                return found.Image;
+            }
+            var density = MathF.Pow(2f, step / StepsPerOctave);
+            var image = new RasterImage(SvgRaster.Rasterise(_picture, density / SvgPixelsPerUnit));
+            if (_images.Count == KeptDensities)
+            {
+                _images[^1].Image.Dispose();
+                _images.RemoveAt(_images.Count - 1);
+            }
+            _images.Insert(0, (step, image));
+            return image;
+        }
     }
 
     public override string ToString() => $"Sprite({Name})";

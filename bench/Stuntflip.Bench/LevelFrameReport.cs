@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Bench;
+
+/// <summary>
+/// A steady level frame, game logic and drawing through a recording backend: the median milliseconds of each,
+/// bytes allocated a frame, gen-0 collections and images uploaded over the measured frames.
+/// </summary>
+internal static class LevelFrameReport
+{
+    public static void Run(int level, int frames)
+    {
+        using var session = new LevelSession(level);
+        var backend = new CountingBackend();
+        var renderer = Renderer.Of(session.Engine);
+        for (int i = 0; i < 120; i++) { session.Frame(); renderer.Draw(session.Engine, backend); }
+
+        var logic = new double[frames];
+        var drawing = new double[frames];
+        int uploads = 0, images = 0;
+        int gen0 = GC.CollectionCount(0);
+        long logicBytes = 0, drawingBytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            session.Frame();
+            long t1 = Stopwatch.GetTimestamp();
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Draw(session.Engine, backend);
+            long t2 = Stopwatch.GetTimestamp();
+            drawingBytes += GC.GetAllocatedBytesForCurrentThread() - b1;
+            logicBytes += b1 - b0;
+            logic[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            drawing[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            uploads += backend.Uploads;
+            images += backend.Images;
+        }
+        Console.WriteLine($"level {level}, {frames} frames: logic {Median(logic):0.000} ms, drawing {Median(drawing):0.000} ms (medians), " +
+                          $"{logicBytes / frames} + {drawingBytes / frames} B allocated a frame, {GC.CollectionCount(0) - gen0} gen-0 collections, " +
+                          $"{images / frames} images a frame, {uploads} uploads");
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
