@@ -23,5 +23,6 @@ public static class SceneCatalog
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         StageScene.RegisterAll(scenes);
         SponsorScreen.Nainstaluj(engine);
+        FocusPauseOverlay.Install(engine);
     }
 }

@@ -216,14 +216,18 @@ public partial class _menu
         Tweens.Scale(pivot, Vector3.One, 1f).SetEase(Ease.OutElastic);
     }
 
-    public void hero_buy_click() => kup(cena_panka(typ), PrefsKeys.kupeny_pankovia, typ);
-    public void kosela_buy_click() => kup(cena_oblecenia, PrefsKeys.kupene_kosele, aktualna_kosela);
-    public void gate_buy_click() => kup(cena_oblecenia, PrefsKeys.kupene_gate, aktualne_gate);
+    public void hero_buy_click() => kup(cena_panka(typ), PrefsKeys.kupeny_pankovia, typ, hero_buy);
+    public void kosela_buy_click() => kup(cena_oblecenia, PrefsKeys.kupene_kosele, aktualna_kosela, kosela_buy);
+    public void gate_buy_click() => kup(cena_oblecenia, PrefsKeys.kupene_gate, aktualne_gate, gate_buy);
 
-    /// <summary>Pays and records the digit; refused when the coins do not reach the price.</summary>
-    private void kup(int cena, string kluc, int cislo)
+    /// <summary>Pays and records the digit; refused when the coins do not reach the price, and the button's price shakes.</summary>
+    private void kup(int cena, string kluc, int cislo, GameObject? tlacidlo)
     {
-        if (!kup_zaznam(cena, kluc, cislo)) return;
+        if (!kup_zaznam(cena, kluc, cislo))
+        {
+            RefusedPurchase.Show(dieta(tlacidlo, "text"), total_money_hero_txt);
+            return;
+        }
         ps?.zahraj_shot("positivewin");
         obnov_obchod();
         nastav_levelky_bez_strany();

@@ -49,6 +49,19 @@ public sealed class Engine
     /// <summary>Runs once a frame after the late calls, before drawing.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Whether the player is with the game; a window host runs no frames while its window is not focused.</summary>
+    public bool Focused { get; private set; } = true;
+    /// <summary>Runs when <see cref="Focused"/> changes, outside any frame: what it shows is drawn while no frames run.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void SetFocused(bool focused)
+    {
+        if (Focused == focused) return;
+        Focused = focused;
+        _current = this;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Makes this engine the one that static helpers talk to on this thread.</summary>
     public void MakeCurrent() => _current = this;
 

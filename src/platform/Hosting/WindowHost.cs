@@ -53,7 +53,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _engine.MakeCurrent();
-        if (IsActive || _settings.Input is not null)
+        _engine.SetFocused(IsActive || _settings.Input is not null);
+        if (_engine.Focused)
         {
             // A script is played on the headless frame clock, so it acts on the same frames as headless.
             float dt = _settings.Input is not null ? HeadlessHost.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;

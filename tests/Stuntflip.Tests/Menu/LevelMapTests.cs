@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Stuntflip.Game;
 using Stuntflip.Platform;
 using Stuntflip.Tests.Startup;
@@ -124,5 +125,31 @@ public class LevelMapTests
         Assert.Equal(_menu.levelky_skryte_y, Y(Obj("Canvas/levelky")), 1);
         Assert.Equal(0f, Y(Obj("titulok")), 1);
         Assert.False(_menu.levelky_ukazane);
+    }
+    [Fact]
+    public void A_locked_tile_shows_one_padlock_and_a_plain_face_behind_its_number()
+    {
+        using var env = new StartupEnv($"{{{Consent}, \"levelka\": 1}}");
+        _menu.ukaz_hned_levelky = true;
+        _menu.prve_spustenie_hry_pre_stranu = false;
+        // Past the fade-in from the cover.
+        Open(env, 200);
+        var tile = Obj("Canvas/levelky/levs/lev_btns/page0/lev002");
+        Assert.True(tile.Transform.Find("zamok")!.GameObject.ActiveSelf);
+        // With the number out of the way the face between the top shine and the padlock is one plain colour.
+        tile.Transform.Find("cislo")!.GameObject.SetActive(false);
+        Directory.CreateDirectory(MenuScreenshotTests.Folder);
+        var path = Path.Combine(MenuScreenshotTests.Folder, "locked_tile.png");
+        HeadlessHost.Screenshot(env.Engine, path);
+        using var shot = SKBitmap.Decode(path);
+        var centre = StartupEnv.CentreOf(tile);
+        float k = shot.Height / 1080f;
+        for (int dx = -40; dx <= 40; dx += 8)
+            for (int dy = -20; dy <= 50; dy += 7)
+            {
+                int x = (int)(shot.Width / 2 + (centre.X + dx) * k), y = (int)(shot.Height / 2 - (centre.Y + dy) * k);
+                var c = shot.GetPixel(x, y);
+                Assert.True((c.Red + c.Green + c.Blue) / 3 < 150, $"light pixel {c} on the locked face at ({dx}, {dy})");
+            }
     }
 }

@@ -146,5 +146,35 @@ public class ShopTests
         Assert.Equal(0f, pivot.Transform.LocalEulerAngles.Y, 1);
     }
 
+    [Theory]
+    [InlineData("right_btn", "hero_buy")]
+    [InlineData("oblecenie/kosela_right_btn", "oblecenie/kosela_buy")]
+    [InlineData("oblecenie/gate_right_btn", "oblecenie/gate_buy")]
+    public void A_purchase_without_the_coins_shakes_the_price_and_flashes_the_coins(string browse, string buy)
+    {
+        using var env = Shop(", \"peniaze\": 120");
+        env.Frames(60);
+        Tap(env, browse);
+        var price = Obj("Canvas/hero_menu/" + buy + "/text");
+        var coins = Obj("Canvas/hero_menu/total_money_hero").GetComponent<Label>()!;
+        var (restX, restColour) = (X(price), coins.Color);
+
+        Tap(env, buy);
+        float swing = 0f, redness = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            swing = MathF.Max(swing, MathF.Abs(X(price) - restX));
+            redness = MathF.Max(redness, coins.Color.R - coins.Color.G);
+            env.Frames(1);
+        }
+        Assert.InRange(swing, 6f, RefusedPurchase.ShakeWidth);
+        Assert.True(redness > 0.4f, $"the coin counter never turned red: {redness}");
+        // Nothing was bought, and both are back at rest.
+        Assert.Equal(120, _menu.peniaze);
+        env.Frames(40);
+        Assert.Equal(restX, X(price));
+        Assert.Equal(restColour, coins.Color);
+    }
+
     private static Preferences OnDisk(StartupEnv env) => env.OnDisk();
 }
