@@ -33,4 +33,13 @@ internal static class LevelPieces
         go.AddComponent<BoxCollider>().Size = new Vector3(solid, 1f);
         return go;
     }
+
+    /// <summary>Makes the object a loose body, kept in the plane, that can be knocked over.</summary>
+    public static Rigidbody Loose(GameObject go, float mass)
+    {
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.Constraints = RigidbodyConstraints.FreezePositionZ;
+        return rb;
+    }
 }

@@ -14,10 +14,16 @@ public static class OvocieNaKonariTemplate
     /// <summary>The fruit's centre below the branch's centre.</summary>
     public const float OvocieKlesa = 0.55f;
 
+    private static readonly (string Name, string Fruit, string Picture)[] Rows =
+    {
+        //  name      fruit       picture
+        (Jablko,      "jablko",   "props/apple"),
+        (Pomaranc,    "pomaranc", "props/orange"),
+    };
+
     public static void Register()
     {
-        Templates.Register(Jablko, static () => Build(Jablko, "jablko", "props/apple"));
-        Templates.Register(Pomaranc, static () => Build(Pomaranc, "pomaranc", "props/orange"));
+        foreach (var row in Rows) Templates.Register(row.Name, () => Build(row.Name, row.Fruit, row.Picture));
     }
 
     private static GameObject Build(string name, string ovocie, string sprite)
@@ -27,7 +33,7 @@ public static class OvocieNaKonariTemplate
         var plod = LevelPieces.Child(ovocie, go.Transform, new Vector3(0.6f, -OvocieKlesa, 0f));
         LevelPieces.Picture(plod, sprite, 5);
         plod.AddComponent<SphereCollider>().Radius = 0.23f;
-        var rb = TaskPropPieces.Volny(plod, 0.3f);
+        var rb = LevelPieces.Loose(plod, 0.3f);
         rb.AngularDrag = 2f;
         var hj = plod.AddComponent<HingeJoint>();
         // the stalk's top, where it grows from the branch
