@@ -31,16 +31,34 @@ public static class PankoTemplate
         .Concat(Enumerable.Range(1, 5).SelectMany(i => new[] { "fhurt0" + i, "mhurt0" + i, "blood0" + i }))
         .Concat(Enumerable.Range(1, 3).Select(i => "kost0" + i)).ToArray();
 
-    /// <summary>Blood effects of each part, shown when it is hurt or torn off.</summary>
-    private static string[] KrvPre(string part) => part switch
+    /// <summary>
+    /// Blood effects of each part, shown when it is hurt or torn off, each where its wound opens: at the part's own
+    /// joint, or at the joint of the neighbour it names (a torso's "krv_arm" at the shoulder), in the part's units.
+    /// </summary>
+    private static (string Name, Vector2 At)[] KrvPre(PankoPart p)
     {
-        "torso" => new[] { "krv01", "krv02", "krv03", "krv04", "krv_neck", "krv_arm", "krv_leg" },
-        "head" or "front_hand" or "back_hand" or "front_foot_r" or "back_foot_r" => new[] { "krv" },
-        _ when part.EndsWith("arm_upper") => new[] { "krv_torso", "krv_arm" },
-        _ when part.EndsWith("arm_lower") => new[] { "krv_arm", "krv_hand" },
-        _ when part.EndsWith("leg_upper") => new[] { "krv_torso", "krv_leg" },
-        _ when part.EndsWith("leg_lower") => new[] { "krv_leg", "krv_foot" },
-        _ => Array.Empty<string>(),
+        Vector2 own = p.Anchor;
+        Vector2 at(string child) { var c = PankoPlan.Get(child); return c.Center - p.Center + c.Anchor; }
+        string side = p.IsBack ? "back_" : "front_";
+        return p.Name switch
+        {
+            "torso" => new[] { ("krv01", new Vector2(0.05f, 0.12f)), ("krv02", at("front_arm_upper") + new Vector2(-0.06f, 0f)), ("krv03", at("back_arm_upper")),
+                ("krv04", at("back_leg_upper")), ("krv_neck", at("head")), ("krv_arm", at("front_arm_upper")), ("krv_leg", at("front_leg_upper")) },
+            "head" or "front_hand" or "back_hand" or "front_foot_r" or "back_foot_r" => new[] { ("krv", own) },
+            _ when p.Name.EndsWith("arm_upper") => new[] { ("krv_torso", own), ("krv_arm", at(side + "arm_lower")) },
+            _ when p.Name.EndsWith("arm_lower") => new[] { ("krv_arm", own), ("krv_hand", at(side + "hand")) },
+            _ when p.Name.EndsWith("leg_upper") => new[] { ("krv_torso", own), ("krv_leg", at(side + "leg_lower")) },
+            _ when p.Name.EndsWith("leg_lower") => new[] { ("krv_leg", own), ("krv_foot", at(side + "foot_r")) },
+            _ => Array.Empty<(string, Vector2)>(),
+        };
+    }
+
+    /// <summary>The parts whose wound spills guts, and where the strand hangs from (part units).</summary>
+    private static readonly (string Part, Vector2 At)[] Creva =
+    {
+        ("head", new(-0.01f, -0.22f)),
+        ("front_leg_upper", new(0f, 0.15f)),
+        ("back_leg_upper", new(0f, 0.15f)),
     };
 
     public static void Register() => Templates.Register(Name, Build);
@@ -92,6 +110,7 @@ public static class PankoTemplate
 
         new GameObject("udy", panko.Transform);
         Guts(panko, parts["torso"]);
+        foreach (var (part, at) in Creva) CrevaCasti(parts[part], at);
         return panko;
     }
 
@@ -143,7 +162,8 @@ public static class PankoTemplate
             hj.UseSpring = true;
             hj.Spring = new JointSpring { Spring = Spring, Damper = Damper, TargetPosition = 0f };
         }
-        foreach (var krv in KrvPre(p.Name)) Krv(krv, go.Transform);
+        foreach (var (krv, at) in KrvPre(p)) Krv(krv, at, go.Transform);
+        if (p.Name.EndsWith("arm_upper") || p.Name.EndsWith("leg_upper")) go.AddComponent<dotyk_drtenie2>();
         return go;
     }
 
@@ -164,9 +184,13 @@ public static class PankoTemplate
         cap.Height = d.Length() + 2f * c.Radius;
     }
 
+    /// <summary>The torso: the camera's follow point and the crush detector with its two points at the capsule's ends.</summary>
     private static void Torso(GameObject torso)
     {
         new GameObject("rotator", torso.Transform);
+        foreach (var (name, y) in new[] { ("detektor_drtenia1", 0.2f), ("detektor_drtenia2", -0.2f) })
+            new GameObject(name, torso.Transform).Transform.LocalPosition = new Vector3(0, y, 0);
+        torso.AddComponent<dotyk_drtenie>();
     }
 
     private static void Head(GameObject head)
@@ -218,11 +242,52 @@ public static class PankoTemplate
         grip.SetActive(false);
     }
 
-    private static void Krv(string name, Transform under)
+    /// <summary>A wound: a blood spray and the open flesh under it, hidden until the part is hurt.</summary>
+    private static void Krv(string name, Vector2 at, Transform under)
     {
         var krv = new GameObject(name, under);
+        krv.Transform.LocalPosition = new Vector3(at, 0);
         krv.AddComponent<ParticleEmitter>().Blood(burst: 25, rate: 30f);
+        var rana = new GameObject("rana", krv.Transform);
+        var r = rana.AddComponent<SpriteRenderer>();
+        r.SetSprite("figure/guts/rana");
+        r.SortingOrder = 6;
         krv.SetActive(false);
+    }
+
+    /// <summary>
+    /// A part's guts, hidden until it is torn: a strand ("crevo_breakable_suc") held to the part by a joint that gives
+    /// way after a while, and two pieces hanging from it on pins. Every piece belongs to the part.
+    /// </summary>
+    private static void CrevaCasti(GameObject part, Vector2 at)
+    {
+        var guts = new GameObject("guts", part.Transform);
+        guts.Transform.LocalPosition = new Vector3(at, 0);
+        var rb = part.GetComponent<Rigidbody>()!;
+        Rigidbody? predchadzajuci = null;
+        string[] mena = { "crevo_breakable_suc", "crevo01", "crevo02" };
+        for (int i = 0; i < mena.Length; i++)
+        {
+            var kus = CrevoKus(mena[i], guts.Transform, new Vector2(0.08f + 0.15f * i, -0.04f * i), 0.04f, 0.18f);
+            var body = kus.GetComponent<Rigidbody>()!;
+            body.Mass = 0.08f;
+            body.AngularDrag = 2f;
+            kus.AddComponent<crevo_skript>().pripojene_body = rb;
+            if (predchadzajuci is null)
+            {
+                var struna = kus.AddComponent<ConfigurableJoint>();
+                struna.ConnectedBody = rb;
+                struna.Anchor = new Vector3(-0.08f, 0, 0);
+                struna.AngularZMotion = ConfigurableJointMotion.Free;
+            }
+            else
+            {
+                var pin = kus.AddComponent<HingeJoint>();
+                pin.ConnectedBody = predchadzajuci;
+                pin.Anchor = new Vector3(-0.075f, 0, 0);
+            }
+            predchadzajuci = body;
+        }
     }
 
     /// <summary>Gut pieces still inside the body: tagged "ud", light, held still until the body opens.</summary>
@@ -232,19 +297,27 @@ public static class PankoTemplate
         guts.Transform.LocalPosition = new Vector3(0, TorsoAboveOrigin, 0);
         for (int i = 1; i <= 3; i++)
         {
-            var piece = new GameObject("crevo0" + i, guts.Transform) { Layer = Vrstva, Tag = Ud };
-            piece.Transform.LocalPosition = new Vector3(0, 0.05f - 0.08f * i, 0);
-            var c = piece.AddComponent<CapsuleCollider>();
-            c.Radius = 0.035f;
-            c.Height = 0.16f;
-            c.Direction = 0;
-            var rb = piece.AddComponent<Rigidbody>();
+            var piece = CrevoKus("crevo0" + i, guts.Transform, new Vector2(0, 0.05f - 0.08f * i), 0.035f, 0.16f);
+            var rb = piece.GetComponent<Rigidbody>()!;
             rb.Mass = 0.01f;
             rb.IsKinematic = true;
-            var r = piece.AddComponent<SpriteRenderer>();
-            r.SetSprite("figure/guts/crevo");
-            r.SortingOrder = 5;
         }
+    }
+
+    /// <summary>One gut piece: a short lying capsule on the figure's layer, tagged "ud", with its picture.</summary>
+    private static GameObject CrevoKus(string name, Transform under, Vector2 at, float radius, float length)
+    {
+        var piece = new GameObject(name, under) { Layer = Vrstva, Tag = Ud };
+        piece.Transform.LocalPosition = new Vector3(at, 0);
+        var c = piece.AddComponent<CapsuleCollider>();
+        c.Radius = radius;
+        c.Height = length;
+        c.Direction = 0;
+        piece.AddComponent<Rigidbody>();
+        var r = piece.AddComponent<SpriteRenderer>();
+        r.SetSprite("figure/guts/crevo");
+        r.SortingOrder = 5;
+        return piece;
     }
 
     /// <summary>The picture names of each part folder, from the figure's manifest.</summary>

@@ -51,6 +51,8 @@ public sealed class flip_controller_skript : Behaviour
     public List<GameObject> pole_creva = new();
     public Label? tutorial_txt;
     public ParticleEmitter? radial;
+    /// <summary>The figure's body record: hazards and detectors that set its <c>odpadni</c> make the figure fall.</summary>
+    public move_controller_script? telo;
 
     /// <summary>Puts the flip-run record back to its defaults (a new process).</summary>
     public static void obnov_predvolene()
@@ -95,6 +97,7 @@ public sealed class flip_controller_skript : Behaviour
         back_foot = trans.Transform.Find("back_foot_r")?.GameObject;
         torso2 = trans.Transform.Find("torso")?.GameObject;
         torso = torso2;
+        telo = trans.GetComponent<move_controller_script>();
 
         // what the play controller asks of the figure
         var ja = this;
@@ -179,6 +182,8 @@ public sealed class flip_controller_skript : Behaviour
         if (mrtvy && !mrtvy_zaloha) nastav_drag(0f, 0f);
         mrtvy_zaloha = mrtvy;
 
+        // a hazard or a catcher asked the body to give way; on a vehicle the vehicle answers it
+        if (telo is { odpadni: true, bike: false } && !odpadnuty) odpadni();
         pohyb_panka();
         // a landed run is over: the figure settling on its locked feet adds no flips
         if (!odpadnuty && poloha != 6) pocitaj_flipy();

@@ -107,10 +107,13 @@ public static class _moje
         if (vratane_deti)
         {
             foreach (var r in obj!.GetComponentsInChildren<IDrawable>(includeInactive: true)) r.SortingLayerName = hladina;
+            foreach (var g in obj!.GetComponentsInChildren<SortingGroup>(includeInactive: true)) g.SortingLayerName = hladina;
             return;
         }
         var vlastny = obj!.GetComponent<IDrawable>();
         if (vlastny is not null) vlastny.SortingLayerName = hladina;
+        // a sorting group draws its renderers at its own layer, so it moves with them
+        if (obj!.GetComponent<SortingGroup>() is { } skupina) skupina.SortingLayerName = hladina;
     }
 
     /// <summary>
