@@ -24,7 +24,7 @@ public static class Program
                 return CommandLine.UsageExitCode;
             }
         }
-        var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input });
+        var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input, PreferenceKinds = PrefsKeys.Kinds });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
         GameSounds.Start(engine);
         SceneCatalog.RegisterAll(engine);

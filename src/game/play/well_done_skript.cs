@@ -365,10 +365,11 @@ public sealed class well_done_skript : Behaviour
             }
         }
 
-        _menu.quest_pocet_wins++;
-        _menu.quest_pocet_flipov += flip_controller_skript.pocet_flipov;
-        if (flip_controller_skript.kvalita_flipu >= 80f) _menu.quest_pocet_awesome_flipov++;
-        if (flip_controller_skript.pocet_flipov > 1) _menu.quest_pocet_triple_flipov++;
+        // The counters hold at the largest count instead of wrapping to a negative one.
+        _menu.quest_pocet_wins = _moje.SaturatingAdd(_menu.quest_pocet_wins, 1);
+        _menu.quest_pocet_flipov = _moje.SaturatingAdd(_menu.quest_pocet_flipov, flip_controller_skript.pocet_flipov);
+        if (flip_controller_skript.kvalita_flipu >= 80f) _menu.quest_pocet_awesome_flipov = _moje.SaturatingAdd(_menu.quest_pocet_awesome_flipov, 1);
+        if (flip_controller_skript.pocet_flipov > 1) _menu.quest_pocet_triple_flipov = _moje.SaturatingAdd(_menu.quest_pocet_triple_flipov, 1);
 
         if (_menu.levelka > _menu.pocet_leveliek)
         {

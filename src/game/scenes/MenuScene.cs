@@ -38,6 +38,7 @@ public static class MenuScene
         var log = UiKit.Plain(c, "log_txt", "", new Vector2(900, 600), 26, new Vector2(480, 0));
         log.GameObject.SetActive(false);
         DailyGiftCanvas.Build();
+        DamagedSaveNotice.Build();
         SceneKit.Zakrytie();
     }
 

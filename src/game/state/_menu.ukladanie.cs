@@ -57,8 +57,9 @@ public partial class _menu
 
     /// <summary>
     /// Reads the record back. Each value is read on its own, so one damaged value spoils nothing else:
-    /// integers out of range are brought into range, an array that is absent or does not decode leaves the
-    /// array in memory as it is, and a decoded array is fitted to its size element by element.
+    /// integers out of range are brought into range (a negative level score counts as no score yet), an array
+    /// that is absent or does not decode leaves the array in memory as it is, and a decoded array is fitted to
+    /// its size element by element. A value of the wrong kind never gets here: the store reads the backup.
     /// </summary>
     public static void nacitaj_hru()
     {
@@ -107,7 +108,7 @@ public partial class _menu
         if (PrefsArrays.TryGetIntArray(p, PrefsKeys.pole_score, out var ulozene) != PrefsArrays.ReadResult.Read && v_pamati is not null) return v_pamati;
         var pole = new int[velkost_pola_leveliek];
         for (int i = 0; i < pole.Length; i++)
-            pole[i] = i < ulozene.Length ? ulozene[i] : i < zaklad.Length ? zaklad[i] : 0;
+            pole[i] = nezaporne(i < ulozene.Length ? ulozene[i] : i < zaklad.Length ? zaklad[i] : 0);
         return pole;
     }
 

@@ -63,6 +63,9 @@ public static class _moje
         return int.Parse(cislo, NumberStyles.None, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The sum, held at the largest or smallest whole number instead of wrapping round.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     /// <summary>A random whole number from <paramref name="od_vratane"/> to <paramref name="do_vratane"/>, both included, from the engine's seeded source.</summary>
     public static int random_range(int od_vratane, int do_vratane)
     {

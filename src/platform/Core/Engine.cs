@@ -24,7 +24,7 @@ public sealed class Engine
         Input = new InputSystem(Options.Input ?? new NoInput());
         Random = new GameRandom(Options.RandomSeed);
         Data = new DataFolder(Options.DataFolder);
-        Prefs = new Preferences(Data.PathOf(Preferences.FileName));
+        Prefs = new Preferences(Data.PathOf(Preferences.FileName), Options.PreferenceKinds);
         PointerEvents.Of(this);
     }
 

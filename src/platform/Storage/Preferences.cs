@@ -6,26 +6,45 @@ namespace Stuntflip.Platform;
 
 /// <summary>
 /// The preferences store: integer and string values by key, kept in one JSON file (numbers for integers,
-/// strings for strings). Saves are atomic; the last good file is kept as a backup, refreshed only after a
-/// new file was written and read back. A damaged file is moved aside, reported once, and the backup read.
+/// strings for strings). Saves are atomic, and so is the copy of the last good file kept as a backup,
+/// refreshed only after a new file was written and read back. A file that does not read as a store (not
+/// JSON, a key twice, a value that is neither a whole number nor a text, or not of the kind its key was
+/// declared to hold) is moved aside, reported once, and the backup read; a damaged backup beside a good
+/// file is written anew.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
 
     private readonly string _path;
+    private readonly IReadOnlyDictionary<string, PreferenceKind> _kinds;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _loaded;
     private bool _dirty;
     private bool _fileIsGood;
+    private PreferencesRecovery _recovery;
 
-    public Preferences(string path) => _path = path;
+    /// <param name="kinds">Keys whose values must be of one kind; a file holding another kind there is damaged. Other keys may hold either.</param>
+    public Preferences(string path, IReadOnlyDictionary<string, PreferenceKind>? kinds = null)
+    {
+        _path = path;
+        _kinds = kinds ?? new Dictionary<string, PreferenceKind>();
+    }
 
     public string FilePath => _path;
     public string BackupPath => _path + ".bak";
     public string DamagedPath => _path + ".bad";
     /// <summary>What went wrong reading the store, for the player to see; null when the file was fine.</summary>
     public string? LoadProblem { get; private set; }
+
+    /// <summary>What was done about a damaged file, told to the first caller only, so the player hears of it once.</summary>
+    public PreferencesRecovery TakeRecovery()
+    {
+        EnsureLoaded();
+        var recovery = _recovery;
+        _recovery = PreferencesRecovery.None;
+        return recovery;
+    }
 
     public bool HasKey(string key) { EnsureLoaded(); return _values.ContainsKey(key); }
 
@@ -85,6 +104,7 @@ public sealed class Preferences
         {
             Fill(values);
             _fileIsGood = values is not null;
+            if (_fileIsGood) RepairDamagedBackup();
             return;
         }
         LoadProblem = $"The saved settings in {_path} were damaged ({problem}); they were moved to {DamagedPath}.";
@@ -93,9 +113,14 @@ public sealed class Preferences
         {
             Fill(backup);
             LoadProblem += " The last good copy was restored.";
+            _recovery = PreferencesRecovery.Backup;
             _dirty = true;
         }
-        else LoadProblem += " Starting afresh.";
+        else
+        {
+            LoadProblem += " Starting afresh.";
+            _recovery = PreferencesRecovery.Fresh;
+        }
         Log.Warning(LoadProblem);
     }
 
@@ -106,30 +131,58 @@ public sealed class Preferences
     }
 
     /// <summary>True with null values when the file does not exist; false when it exists but is not a valid store.</summary>
-    private static bool TryRead(string path, out Dictionary<string, object>? values, out string problem)
+    private bool TryRead(string path, out Dictionary<string, object>? values, out string problem)
     {
         values = null;
         problem = "";
         if (!File.Exists(path)) return true;
         try
         {
-            var text = File.ReadAllText(path);
-            if (JsonNode.Parse(text) is not JsonObject obj) { problem = "not a JSON object"; return false; }
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
             values = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var (key, node) in obj)
-            {
-                if (node is not JsonValue value) { problem = $"\"{key}\" is neither a number nor a text"; return false; }
-                if (value.GetValueKind() == JsonValueKind.String) values[key] = value.GetValue<string>();
-                else if (value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var i)) values[key] = i;
-                else { problem = $"\"{key}\" is neither a whole number nor a text"; return false; }
-            }
-            return true;
+            problem = ReadEntries(document.RootElement, values) ?? "";
+            if (problem.Length == 0) return true;
+            values = null;
+            return false;
         }
         catch (JsonException e) { problem = "not valid JSON: " + e.Message.Split('.')[0]; return false; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             problem = e.Message;
             return false;
+        }
+    }
+
+    /// <summary>Fills <paramref name="values"/> from the file's object; the first thing wrong with it, or null.</summary>
+    private string? ReadEntries(JsonElement root, Dictionary<string, object> values)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
+        foreach (var entry in root.EnumerateObject())
+        {
+            var key = entry.Name;
+            if (values.ContainsKey(key)) return $"\"{key}\" appears twice";
+            object? value = entry.Value.ValueKind switch
+            {
+                JsonValueKind.String => entry.Value.GetString(),
+                JsonValueKind.Number when entry.Value.TryGetInt32(out var number) => number,
+                _ => null,
+            };
+            if (value is null) return $"\"{key}\" is neither a whole number nor a text";
+            if (_kinds.TryGetValue(key, out var kind) && kind != (value is int ? PreferenceKind.Number : PreferenceKind.Text))
+                return $"\"{key}\" is not {(kind == PreferenceKind.Number ? "a whole number" : "a text")}";
+            values[key] = value;
+        }
+        return null;
+    }
+
+    /// <summary>A backup that no longer reads (cut short by a crash while it was copied) is copied anew from the good file.</summary>
+    private void RepairDamagedBackup()
+    {
+        if (TryRead(BackupPath, out _, out _)) return;
+        try { AtomicFile.Copy(_path, BackupPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningOnce($"Could not repair the backup {BackupPath}: {e.Message}");
         }
     }
 
@@ -141,10 +194,11 @@ public sealed class Preferences
         var text = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         try
         {
-            if (_fileIsGood && File.Exists(_path)) File.Copy(_path, BackupPath, overwrite: true);
+            if (_fileIsGood && File.Exists(_path)) AtomicFile.Copy(_path, BackupPath);
             AtomicFile.WriteAllText(_path, text);
             _fileIsGood = TryRead(_path, out var check, out _) && check is not null && check.Count == _values.Count;
             _dirty = false;
+            if (_fileIsGood) RepairDamagedBackup();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

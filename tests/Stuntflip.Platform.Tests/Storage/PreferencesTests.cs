@@ -9,7 +9,13 @@ public sealed class PreferencesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private Preferences Fresh() => new(PrefsFile);
+    private static readonly Dictionary<string, PreferenceKind> Kinds = new()
+    {
+        ["levelka"] = PreferenceKind.Number,
+        ["jazyk"] = PreferenceKind.Text,
+    };
+
+    private Preferences Fresh() => new(PrefsFile, Kinds);
 
     private void SaveGood(int levelka)
     {
@@ -39,6 +45,14 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("truncated")]
     [InlineData("not json")]
     [InlineData("wrong kinds")]
+    [InlineData("a key twice")]
+    [InlineData("a text for a number")]
+    [InlineData("NaN for a number")]
+    [InlineData("a number for a text")]
+    [InlineData("a fraction")]
+    [InlineData("past the integers")]
+    [InlineData("null")]
+    [InlineData("a list")]
     public void A_damaged_file_is_set_aside_and_the_last_good_copy_read(string damage)
     {
         SaveGood(3);
@@ -49,13 +63,24 @@ public sealed class PreferencesTests : IDisposable
             "zero-filled" => new byte[good.Length],
             "truncated" => System.Text.Encoding.UTF8.GetBytes(good[..(good.Length / 2)]),
             "not json" => "levelka=4"u8.ToArray(),
+            "a key twice" => "{\"levelka\": 6, \"levelka\": 2, \"jazyk\": \"german\"}"u8.ToArray(),
+            "a text for a number" => "{\"levelka\": \"6\", \"jazyk\": \"german\"}"u8.ToArray(),
+            "NaN for a number" => "{\"levelka\": \"NaN\", \"jazyk\": \"german\"}"u8.ToArray(),
+            "a number for a text" => "{\"levelka\": 6, \"jazyk\": 7}"u8.ToArray(),
+            "a fraction" => "{\"levelka\": 6.5}"u8.ToArray(),
+            "past the integers" => "{\"levelka\": 2147483648}"u8.ToArray(),
+            "null" => "{\"levelka\": null}"u8.ToArray(),
+            "a list" => "[{\"levelka\": 6}]"u8.ToArray(),
             _ => "{\"levelka\": [1, 2]}"u8.ToArray(),
         });
 
         var p = Fresh();
         Assert.Equal(3, p.GetInt("levelka"));
+        Assert.Equal("german", p.GetString("jazyk"));
         Assert.NotNull(p.LoadProblem);
         Assert.True(File.Exists(PrefsFile + ".bad"));
+        Assert.Equal(PreferencesRecovery.Backup, p.TakeRecovery());
+        Assert.Equal(PreferencesRecovery.None, p.TakeRecovery());
 
         p.SetInt("levelka", 6);
         p.Save();
@@ -69,12 +94,53 @@ public sealed class PreferencesTests : IDisposable
         File.WriteAllText(PrefsFile, "\0\0\0\0");
         var p = Fresh();
         Assert.False(p.HasKey("levelka"));
+        Assert.Equal(PreferencesRecovery.Fresh, p.TakeRecovery());
         p.SetInt("levelka", 2);
         p.Save();
         Assert.False(File.Exists(PrefsFile + ".bak"));
         p.SetInt("levelka", 3);
         p.Save();
         Assert.Equal(2, new Preferences(PrefsFile + ".bak").GetInt("levelka"));
+    }
+
+    [Fact]
+    public void Undeclared_keys_take_either_kind_and_a_good_file_reports_no_recovery()
+    {
+        File.WriteAllText(PrefsFile, "{\"levelka\": 2, \"jazyk\": \"german\", \"other\": \"x\", \"count\": -4}");
+        var p = Fresh();
+        Assert.Equal(("x", -4), (p.GetString("other"), p.GetInt("count")));
+        Assert.Null(p.LoadProblem);
+        Assert.Equal(PreferencesRecovery.None, p.TakeRecovery());
+        Assert.False(File.Exists(PrefsFile + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"levelka\": 3, \"jazyk\"")]
+    [InlineData("{\"levelka\": \"3\"}")]
+    public void A_backup_cut_short_beside_a_good_file_is_written_anew_at_the_next_start(string damagedBackup)
+    {
+        SaveGood(3);
+        File.WriteAllText(PrefsFile + ".bak", damagedBackup);
+
+        Assert.Equal(3, Fresh().GetInt("levelka"));
+
+        Assert.Equal(3, new Preferences(PrefsFile + ".bak", Kinds).GetInt("levelka"));
+        Assert.False(File.Exists(PrefsFile + ".bak.tmp"));
+    }
+
+    [Fact]
+    public void When_the_file_and_its_backup_are_both_damaged_the_first_good_save_mends_the_backup()
+    {
+        SaveGood(3);
+        File.WriteAllText(PrefsFile, "{\"levelka\": 3, \"lev");
+        File.WriteAllText(PrefsFile + ".bak", "");
+        var p = Fresh();
+        Assert.Equal(PreferencesRecovery.Fresh, p.TakeRecovery());
+        p.SetInt("levelka", 1);
+        p.Save();
+        Assert.Equal(1, new Preferences(PrefsFile + ".bak", Kinds).GetInt("levelka"));
+        Assert.Equal(1, Fresh().GetInt("levelka"));
     }
 
     [Fact]

@@ -29,12 +29,14 @@ internal sealed class StartupEnv : IDisposable
     private readonly bool _consoleWas = Log.ConsoleEnabled;
 
     /// <param name="dailyGift">Whether today's gift is still to come; otherwise it came before the test and stays out of its way.</param>
-    public StartupEnv(string? prefsJson = null, bool dailyGift = false)
+    /// <param name="backupJson">The store's backup copy, written beside the store.</param>
+    public StartupEnv(string? prefsJson = null, bool dailyGift = false, string? backupJson = null)
     {
         if (prefsJson is not null) File.WriteAllText(Path.Combine(Folder, Preferences.FileName), prefsJson);
+        if (backupJson is not null) File.WriteAllText(Path.Combine(Folder, Preferences.FileName + ".bak"), backupJson);
         Log.Message += OnLog;
         ResetStatics();
-        Engine = new Engine(new EngineOptions { DataFolder = Folder, Input = Pointer });
+        Engine = new Engine(new EngineOptions { DataFolder = Folder, Input = Pointer, PreferenceKinds = PrefsKeys.Kinds });
         SceneCatalog.RegisterAll(Engine);
         if (!dailyGift) TakeTodaysGift();
     }

@@ -43,7 +43,7 @@ internal sealed class GameStateEnv : IDisposable
     /// <summary>A new engine over the same folder, keeping the statics.</summary>
     public Engine NewEngine()
     {
-        Engine = new Engine(new EngineOptions { DataFolder = Folder, Clock = Clock });
+        Engine = new Engine(new EngineOptions { DataFolder = Folder, Clock = Clock, PreferenceKinds = PrefsKeys.Kinds });
         return Engine;
     }
 

@@ -3,7 +3,10 @@ using Stuntflip.Platform;
 
 namespace Stuntflip.Tests.State;
 
-/// <summary>One damaged stored value never crashes the load and spoils only its own field.</summary>
+/// <summary>
+/// One hostile stored value of the right kind never crashes the load and spoils only its own field (a value of
+/// the wrong kind damages the whole file: <see cref="DamagedSaveTests"/>).
+/// </summary>
 public class HostileStoreTests
 {
     private static string Ints(params int[] v) => PrefsArrays.EncodeIntArray(v);
@@ -21,10 +24,10 @@ public class HostileStoreTests
         { "pole_score", "not base64!!", DefaultScores },
         { "pole_score", Strings("000"), DefaultScores },
         { "pole_score", "AQEAAA==", DefaultScores },
-        { "pole_score", 17, DefaultScores },
         { "pole_score", Ints(5, 6, 7), Scores(5, 6, 7) },
         { "pole_score", Ints(Enumerable.Range(1, 500).ToArray()), Joined(Enumerable.Range(1, 384)) },
         { "pole_score", Ints(), DefaultScores },
+        { "pole_score", Ints(40, -7, int.MinValue, 9), Scores(40, 0, 0, 9) },
         { "pole_hviezdy", "%%%", DefaultStars },
         { "pole_hviezdy", Ints(1, 2), DefaultStars },
         { "pole_hviezdy", "AwV8MDA=", DefaultStars },
@@ -33,18 +36,15 @@ public class HostileStoreTests
         { "pole_hviezdy", Strings(Enumerable.Repeat("010", 400).ToArray()), Joined(Enumerable.Repeat("010", 384)) },
         { "pankovia_kosela", Ints(3, 0, 9, -1), "3,1,1,1,1,1" },
         { "pankovia_kosela", "Zm9v", "1,1,1,1,1,1" },
-        { "pankovia_kosela", 4, "1,1,1,1,1,1" },
         { "pankovia_gate", Ints(2, 2, 2, 2, 2, 2, 2, 2), "2,2,2,2,2,2" },
         { "pankovia_gate", Ints(), "1,1,1,1,1,1" },
         { "typ", 0, "1" },
         { "typ", 7, "1" },
         { "typ", -3, "1" },
-        { "typ", "3", "1" },
         { "levelka", 0, "1" },
         { "levelka", -5, "1" },
         { "levelka", 500, "72" },
         { "peniaze", -100, "0" },
-        { "peniaze", "lots", "0" },
         { "pocet_boost_flip", -1, "0" },
         { "quest_pocet_wins", int.MinValue, "0" },
         { "restore_epoch_time", -12, "-12" },

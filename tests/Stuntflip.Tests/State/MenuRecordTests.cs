@@ -84,7 +84,7 @@ public class MenuRecordTests
 
         Assert.Equal(saved, RecordSnapshot.Take());
         Assert.Equal(9999, _menu.zivoty);            // written, never read back
-        Assert.Equal(36 * 100 + 7 * (35 * 36 / 2) - 5, _menu.score);
+        Assert.Equal(36 * 100 + 7 * (35 * 36 / 2) + 5, _menu.score);
         Assert.Equal(6 * (1 + 2 + 3 + 2 + 1 + 2), _menu.stars);
     }
 

@@ -35,7 +35,7 @@ internal static class RecordSnapshot
         _menu.pankovia_gate = new[] { 5, 4, 3, 2, 1, 5 };
         _menu.pole_hviezdy = Enumerable.Range(0, 384).Select(i => i < 36 ? new[] { "100", "110", "111", "011", "001", "101" }[i % 6] : "000").ToArray();
         _menu.pole_score = Enumerable.Range(0, 384).Select(i => i < 36 ? 100 + 7 * i : 0).ToArray();
-        _menu.pole_score[383] = -5;
+        _menu.pole_score[383] = 5;
         _menu.pocet_boost_jump = 3;
         _menu.pocet_boost_flip = 7;
         _menu.pocet_boost_slow = 11;
