@@ -4,7 +4,7 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// stuntflip [--scene NAME | --level N] [--data DIR] [--headless] [--input FILE]
-///           [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME]
+///           [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME] [--record FILE]
 /// </summary>
 public static class CommandLine
 {
@@ -20,11 +20,12 @@ public static class CommandLine
     private static readonly Option<bool> ReportOption = new("--report") { Description = "Print one JSON line describing the result at the end." };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save a PNG of one frame (with --at)." };
     private static readonly Option<int?> AtOption = new("--at") { Description = "The frame the screenshot is taken at." };
+    private static readonly Option<string?> RecordOption = new("--record") { Description = "Write the game's sound mix to this WAV file (headless too)." };
 
     private static RootCommand BuildCommand()
     {
         var root = new RootCommand("Stuntflip: crouch, jump, flip and land near the flag.");
-        foreach (var o in new Option[] { SceneOption, LevelOption, DataOption, HeadlessOption, InputOption, FramesOption, UntilOutcomeOption, ReportOption, ScreenshotOption, AtOption })
+        foreach (var o in new Option[] { SceneOption, LevelOption, DataOption, HeadlessOption, InputOption, FramesOption, UntilOutcomeOption, ReportOption, ScreenshotOption, AtOption, RecordOption })
             root.Options.Add(o);
         return root;
     }
@@ -55,6 +56,7 @@ public static class CommandLine
             Report = result.GetValue(ReportOption),
             ScreenshotPath = result.GetValue(ScreenshotOption),
             ScreenshotFrame = result.GetValue(AtOption),
+            RecordPath = result.GetValue(RecordOption),
         };
         if (options is not null) problems.AddRange(Validate(options));
         if (problems.Count == 0) return options;
@@ -69,6 +71,7 @@ public static class CommandLine
     {
         to.WriteLine("Usage: stuntflip [--scene NAME | --level N] [--data DIR] [--headless] [--input FILE]");
         to.WriteLine("                 [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME]");
+        to.WriteLine("                 [--record FILE]");
         to.WriteLine();
         to.WriteLine(root.Description);
         to.WriteLine();

@@ -13,4 +13,6 @@ public sealed record LaunchOptions
     public bool Report { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
+    /// <summary>Where the sound mix of the run is written as WAV; null records nothing (and, headless, mixes nothing).</summary>
+    public string? RecordPath { get; init; }
 }

@@ -27,6 +27,7 @@ public static class Program
         var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input, PreferenceKinds = PrefsKeys.Kinds });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
         GameSounds.Start(engine);
+        if (options.RecordPath is not null) AudioSystem.For(engine).StartCapture();
         SceneCatalog.RegisterAll(engine);
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is int level) start = PrepareLevel(level);
@@ -50,6 +51,7 @@ public static class Program
         int frames = options.Headless ? HeadlessHost.Run(engine, settings) : RunWindow(engine, settings);
         if (frames < 0) return 1;
         engine.Prefs.Save();
+        if (options.RecordPath is not null) SaveRecording(engine, options.RecordPath);
         if (options.Report) Console.WriteLine(RunReport.Build(engine, frames));
         return 0;
     }
@@ -67,6 +69,12 @@ public static class Program
         _menu.hrana_levelka = level;
         _game.spusti_hru();
         return _menu.nazov_sceny_podla_lev(level);
+    }
+
+    private static void SaveRecording(Engine engine, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        WavFile.Write(path, AudioSystem.For(engine).StopCapture(), AudioMixer.Channels, AudioMixer.SampleRate);
     }
 
     private static int RunWindow(Engine engine, HostSettings settings)

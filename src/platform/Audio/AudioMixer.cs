@@ -61,7 +61,7 @@ public sealed class AudioMixer
         return voice;
     }
 
-    /// <summary>Mixes the next block into <paramref name="output"/> (interleaved stereo, overwritten).</summary>
+    /// <summary>Mixes the next block into <paramref name="output"/> (interleaved stereo, overwritten); a recording keeps a copy.</summary>
     public void Render(Span<float> output)
     {
         if (output.Length % Channels != 0) throw new ArgumentException("a stereo block has an even number of samples");
@@ -75,6 +75,34 @@ public sealed class AudioMixer
         }
         _voices.RemoveAll(static v => v.Finished);
         FramesMixed += output.Length / Channels;
+        if (_recording is not null) foreach (var s in output) _recording.Add(s);
+    }
+
+    /// <summary>
+    /// Moves every voice on by <paramref name="frames"/> without making a sound: nobody listens (headless, or no
+    /// device), so clips are not synthesised and nothing is mixed, yet voices age and finish as when heard.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        foreach (var v in _voices) v.Skip(frames);
+        _voices.RemoveAll(static v => v.Finished);
+        FramesMixed += frames;
+    }
+
+    private List<float>? _recording;
+
+    /// <summary>Whether the mix is being kept (<see cref="StartRecording"/>): then it is mixed even when nobody hears it.</summary>
+    public bool IsRecording => _recording is not null;
+
+    /// <summary>Keeps every block mixed from now on (interleaved stereo).</summary>
+    public void StartRecording() => _recording ??= new List<float>();
+
+    /// <summary>The mix kept since <see cref="StartRecording"/>; recording stops.</summary>
+    public float[] StopRecording()
+    {
+        var result = _recording?.ToArray() ?? Array.Empty<float>();
+        _recording = null;
+        return result;
     }
 
     /// <summary>Renders <paramref name="frames"/> frames into a new array: the headless way to listen.</summary>

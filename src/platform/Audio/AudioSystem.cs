@@ -2,8 +2,9 @@ namespace Stuntflip.Platform;
 
 /// <summary>
 /// The engine's sound service: the mixer, and the device it plays through when there is one. Once a frame
-/// (after the late calls) it feeds the device; headless, or without a device, it mixes the frame's worth of
-/// real time itself, so voices age, finish and report as they would when heard, and a test can capture the mix.
+/// (after the late calls) it feeds the device; headless, or without a device, it moves the voices on by the
+/// frame's worth of real time without synthesising or mixing, so they age, finish and report as they would
+/// when heard. While the mix is recorded (a test capturing it, or --record) it is mixed for the recording.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
@@ -11,7 +12,6 @@ public sealed class AudioSystem : IDisposable
     private AudioOutput? _output;
     private readonly float[] _scratch = new float[AudioMixer.BlockFrames * AudioMixer.Channels];
     private double _pendingFrames;
-    private List<float>? _capture;
     private static int _toldHeadless;
 
     private AudioSystem(Engine engine, bool openDevice)
@@ -23,7 +23,7 @@ public sealed class AudioSystem : IDisposable
             if (_output is null) Log.WarningOnce($"No audio device ({failure}); the game runs without sound.");
         }
         else if (Interlocked.Exchange(ref _toldHeadless, 1) == 0)
-            Log.Info("Headless: sound is mixed but not played.");
+            Log.Info("Headless: sound is not played.");
         engine.FrameEnded += Pump;
     }
 
@@ -47,16 +47,11 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The engine's sound service, installed on first use.</summary>
     public static AudioSystem For(Engine engine) => engine.Services.Get<AudioSystem>() ?? Install(engine);
 
-    /// <summary>Keeps every block mixed without a device from now on (headless listening for tests).</summary>
-    public void StartCapture() => _capture = new List<float>();
+    /// <summary>Mixes and keeps every block from now on, with or without a device (headless listening for tests, --record).</summary>
+    public void StartCapture() => Mixer.StartRecording();
 
     /// <summary>The interleaved stereo mix captured since <see cref="StartCapture"/>; capturing stops.</summary>
-    public float[] StopCapture()
-    {
-        var result = _capture?.ToArray() ?? Array.Empty<float>();
-        _capture = null;
-        return result;
-    }
+    public float[] StopCapture() => Mixer.StopRecording();
 
     /// <summary>Once a frame: feed the device, or mix the frame's real time without one.</summary>
     internal void Pump()
@@ -78,17 +73,16 @@ public sealed class AudioSystem : IDisposable
         _pendingFrames += _engine.Time.UnscaledDeltaTime * (double)AudioMixer.SampleRate;
         int frames = (int)_pendingFrames;
         _pendingFrames -= frames;
-        MixSilently(frames);
+        if (Mixer.IsRecording) MixUnheard(frames);
+        else Mixer.Advance(frames);
     }
 
-    private void MixSilently(int frames)
+    private void MixUnheard(int frames)
     {
         while (frames > 0)
         {
             int n = Math.Min(frames, AudioMixer.BlockFrames);
-            var block = _scratch.AsSpan(0, n * AudioMixer.Channels);
-            Mixer.Render(block);
-            if (_capture is not null) foreach (var s in block) _capture.Add(s);
+            Mixer.Render(_scratch.AsSpan(0, n * AudioMixer.Channels));
             frames -= n;
         }
     }

@@ -55,6 +55,31 @@ public class CommandLineRunTests
         finally { Directory.Delete(data, recursive: true); }
     }
 
+    [Fact]
+    public void A_recorded_headless_attempt_writes_the_mix_it_would_have_played()
+    {
+        var data = Directory.CreateTempSubdirectory("level-run-").FullName;
+        try
+        {
+            var wav = Path.Combine(data, "sound", "attempt.wav");
+            var replay = Path.Combine(AppContext.BaseDirectory, "content", "replays", "level001-1.json");
+            var run = GameProcess.Run(new[] { "--level", "1", "--headless", "--until-outcome", "--input", replay, "--report", "--record", wav, "--data", data });
+            Assert.True(run.ExitCode == 0, run.Error);
+            using var doc = JsonDocument.Parse(run.Output.Trim().Split('\n').Last());
+            Assert.Equal("won", doc.RootElement.GetProperty("outcome").GetString());
+            int frames = doc.RootElement.GetProperty("frames").GetInt32();
+
+            var (samples, channels, rate) = WavFile.Read(wav);
+            Assert.Equal((2, AudioMixer.SampleRate), (channels, rate));
+            Assert.Equal(frames / 60.0, samples.Length / 2.0 / rate, 1);           // real time, a frame of 1/60 s each
+            // The win tune plays over the settling seconds at the end.
+            var end = samples.AsSpan(samples.Length - 4 * rate);
+            double rms = Math.Sqrt(end.ToArray().Average(x => (double)x * x));
+            Assert.True(rms > 0.01, $"the end of the recording is near silent (rms {rms:0.0000})");
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     [Theory]
     [InlineData("hebrew", jazyky.hebrew)]
     [InlineData("klingon", jazyky.english)]
