@@ -1,10 +1,9 @@
-using Svg.Skia;
-
 namespace Stuntflip.Platform;
 
 /// <summary>
 /// The game's SVG pictures under content/sprites, found by their path without the extension
-/// ("figure/torso/koza01"). Each file is parsed once per process, on first use.
+/// ("figure/torso/koza01"). Each file is read once per process, on first use: from the picture cache when
+/// <see cref="CacheFolder"/> is set and holds it, else parsed.
 /// </summary>
 public static class SpriteLibrary
 {
@@ -16,6 +15,9 @@ public static class SpriteLibrary
         get => _root;
         set { lock (Loaded) { _root = value; Loaded.Clear(); } }
     }
+
+    /// <summary>Where parsed pictures are kept between starts (in the data folder); null parses every time.</summary>
+    public static string? CacheFolder { get; set; }
 
     public static Sprite? Get(string name)
     {
@@ -44,8 +46,7 @@ public static class SpriteLibrary
         if (!File.Exists(path)) { Log.WarningOnce($"There is no picture \"{name}\" ({path})."); return null; }
         try
         {
-            var svg = new SKSvg();
-            var picture = svg.Load(path);
+            var picture = PictureCache.Load(path, CacheFolder);
             if (picture is null) { Log.WarningOnce($"The picture \"{name}\" could not be read."); return null; }
             return new Sprite(name, picture);
         }
