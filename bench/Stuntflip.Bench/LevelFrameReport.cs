@@ -37,14 +37,8 @@ internal static class LevelFrameReport
             uploads += backend.Uploads;
             images += backend.Images;
         }
-        Console.WriteLine($"level {level}, {frames} frames: logic {Median(logic):0.000} ms, drawing {Median(drawing):0.000} ms (medians), " +
+        Console.WriteLine($"level {level}, {frames} frames: logic {PhysicsRatioReport.Median(logic):0.000} ms, drawing {PhysicsRatioReport.Median(drawing):0.000} ms (medians), " +
                           $"{logicBytes / frames} + {drawingBytes / frames} B allocated a frame, {GC.CollectionCount(0) - gen0} gen-0 collections, " +
                           $"{images / frames} images a frame, {uploads} uploads");
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 }

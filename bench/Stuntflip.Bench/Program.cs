@@ -5,16 +5,18 @@ namespace Stuntflip.Bench;
 public static class Program
 {
     /// <summary>
-    /// "level-frame [LEVEL] [FRAMES]" prints the steady level frame's figures; anything else runs the benchmarks
-    /// chosen on the command line (for example --filter '*Text*').
+    /// Reports that print one line: "level-frame [LEVEL] [FRAMES]" (a steady level frame, logic and drawing),
+    /// "physics-ratio [ROUNDS]" (the physics layer over the bare world). Anything else runs the benchmarks chosen
+    /// on the command line (for example --filter '*Text*').
     /// </summary>
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "level-frame")
+        int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
+        switch (args.FirstOrDefault())
         {
-            LevelFrameReport.Run(args.Length > 1 ? int.Parse(args[1]) : 1, args.Length > 2 ? int.Parse(args[2]) : 1200);
-            return;
+            case "level-frame": LevelFrameReport.Run(Arg(1, 1), Arg(2, 1200)); break;
+            case "physics-ratio": PhysicsRatioReport.Run(Arg(1, 41)); break;
+            default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
