@@ -184,9 +184,11 @@ public sealed class flip_controller_skript : Behaviour
 
         // a hazard or a catcher asked the body to give way; on a vehicle the vehicle answers it
         if (telo is { odpadni: true, bike: false } && !odpadnuty) odpadni();
+
+        if (_game.pokus_skoncil) EndTutorial();
+
         pohyb_panka();
-        // a landed run is over: the figure settling on its locked feet adds no flips
-        if (!odpadnuty && poloha != 6) pocitaj_flipy();
+        if (!odpadnuty) pocitaj_flipy();
         cekuj_buchnutie();
         cekuj_hlavu();
     }
@@ -269,12 +271,24 @@ public sealed class flip_controller_skript : Behaviour
         }
 
         if (tutorial) tutorial_pauzy();
-        if (tutorial_zablokovany && tutorial_txt is not null)
-        {
-            tutorial_txt.Text = "";
-            prst("finger_dole")?.SetActive(false);
-            prst("finger_hore")?.SetActive(false);
-        }
+        if (tutorial_zablokovany) HideTutorial();
+    }
+
+    /// <summary>The attempt is over: the tutorial stops and its hints leave with it, so none stands over a panel.</summary>
+    private void EndTutorial()
+    {
+        if (tutorial_zablokovany) return;
+        tutorial = false;
+        tutorial_zablokovany = true;
+        HideTutorial();
+    }
+
+    private void HideTutorial()
+    {
+        if (tutorial_txt is null) return;
+        tutorial_txt.Text = "";
+        prst("finger_dole")?.SetActive(false);
+        prst("finger_hore")?.SetActive(false);
     }
 
     private void skok()
@@ -446,7 +460,7 @@ public sealed class flip_controller_skript : Behaviour
         body_za_flip = kvalita_flipu * vzd_y_vlajka_na_zac * 10f;
         // accuracy above 0.2 is d below 4; decided on d so that float rounding of 1 − d / 5 cannot move the edge
         if (d < 4f) hra()?.zavolaj_well_done();
-        else hra()?.failed_prid("TOO FAR!");
+        else hra()?.failed_prid(FailureCaptions.TooFar);
     }
 
     private static void zamkni_nohu(GameObject? noha)
@@ -461,20 +475,21 @@ public sealed class flip_controller_skript : Behaviour
         rb.AngularVelocity = Vector3.Zero;
     }
 
-    /// <summary>Any part other than the feet and lower legs on the ground fails the run.</summary>
+    /// <summary>Any part other than the feet and lower legs on the ground fails the run; the caption names the part.</summary>
     private void cekuj_buchnutie()
     {
         if (poloha == 1 || poloha == 6) return;
         foreach (var go in pole_flip)
         {
-            if (go is null || go.Name.Contains("foot") || go.Name.Contains("leg_lower")) continue;
-            var dk = go.GetComponent<dotyk_koncatina>();
-            if (dk is null || !dk.dotyk) continue;
+            if (!TouchesGroundAboveTheFeet(go)) continue;
             var rb = go.GetComponent<Rigidbody>();
             if (!hraje_telo_hit() && rb is not null && rb.Velocity.Length() > 0.5f) zahraj_telo_hit();
-            if (!odpadnuty) odpadni();
+            if (!odpadnuty) odpadni(FailureCaptions.ForGroundTouch(pole_flip.Where(TouchesGroundAboveTheFeet).Select(g => g.Name)));
         }
     }
+
+    private static bool TouchesGroundAboveTheFeet(GameObject? go) =>
+        go is not null && !go.Name.Contains("foot") && !go.Name.Contains("leg_lower") && go.GetComponent<dotyk_koncatina>() is { dotyk: true };
 
     private void cekuj_hlavu()
     {
@@ -484,11 +499,14 @@ public sealed class flip_controller_skript : Behaviour
             rb.Constraints |= RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
     }
 
-    /// <summary>The figure falls: the run fails and the ragdoll goes limp.</summary>
-    public void odpadni()
+    /// <summary>The figure falls to a hazard or an injury: the run fails and the ragdoll goes limp.</summary>
+    public void odpadni() => odpadni(FailureCaptions.Hazard);
+
+    /// <summary>The figure falls: the run fails with <paramref name="dovod"/> on the failure panel and the ragdoll goes limp.</summary>
+    public void odpadni(string dovod)
     {
         if (poloha == 6 || odpadnuty) return;
-        hra()?.failed_prid("");
+        hra()?.failed_prid(dovod);
         Tweens.DelayedCall(GameObject, 1.4f, () => slow_motion(false));
         foreach (var noha in new[] { front_foot, back_foot })
         {

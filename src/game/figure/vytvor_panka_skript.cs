@@ -15,8 +15,8 @@ public interface IFigureFraming
 
 /// <summary>
 /// One per stage scene. At creation it picks the sub-level, puts the figure "panko" on that sub-level's start
-/// outline, keeps that sub-level's flag and nearest camera limits, and hides the rest. A level that lacks the
-/// outline or a limit on either side cannot start; it says so in the level.
+/// outline, keeps that sub-level's flag and nearest camera limits with a kill floor under them, and hides the
+/// rest. A level that lacks the outline or a limit on either side cannot start; it says so in the level.
 /// </summary>
 public sealed class vytvor_panka_skript : Behaviour
 {
@@ -33,6 +33,8 @@ public sealed class vytvor_panka_skript : Behaviour
 
     /// <summary>The figure placed by <see cref="vytvor"/>.</summary>
     [NotCloned] public GameObject? panko;
+    /// <summary>The floor and walls of the sub-level that no fall passes.</summary>
+    [NotCloned] public KillFloor? kill_floor;
     /// <summary>Why the level cannot start, when it cannot.</summary>
     [NotCloned] public string? problem;
 
@@ -49,6 +51,8 @@ public sealed class vytvor_panka_skript : Behaviour
         vytvor();
         if (obrys_panka is null) return;
         vyber_hranice_a_vlajku();
+        if (prvky is not null && nearest_left_border is not null && nearest_right_border is not null)
+            kill_floor = KillFloor.Place(prvky.Transform, nearest_left_border.Transform.Position.X, nearest_right_border.Transform.Position.X);
         if (prvky is not null)
             foreach (var c in prvky.Transform.Children.ToArray())
                 if (c.GameObject.Name.Contains("panko_obrys0", StringComparison.Ordinal)) c.GameObject.SetActive(false);

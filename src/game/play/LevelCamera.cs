@@ -23,6 +23,9 @@ public static class LevelCamera
         t.zacni(trvanie, sila);
     }
 
+    /// <summary>After a failure: the game camera frames the fallen figure beside the failure panel; a plain camera stays.</summary>
+    public static void FrameBesidePanel(float size, float seconds) => hracia()?.FrameBesidePanel(size, seconds);
+
     public static void posun_a_zoom(Vector3 offset, float velkost, float cas)
     {
         var hracia_kamera = hracia();

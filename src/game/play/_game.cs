@@ -28,6 +28,11 @@ public partial class _game : Behaviour
     public const float failed_buttons_skryte_y = -2000f, failed_buttons_y = -377f;
     public const float napoveda_hore_y = 104f, napoveda_dole_y = -11f;
     public const float options_menu_skryte_x = -1600f;
+    /// <summary>
+    /// The game camera's base size after a failure: closer than play (14.2), yet wide enough that the fallen
+    /// figure fits the strip beside the failure panel.
+    /// </summary>
+    public const float SizeAfterFailure = 9f;
     /// <summary>Game seconds after which a fourth, eighth … failure in a row shows its buttons.</summary>
     public const float oneskorenie_buttons_po_failoch = 3f;
 
@@ -295,7 +300,8 @@ public partial class _game : Behaviour
         well_done()?.info_menu_odid();
         GameObject.Find("Canvas/editor_btn")?.SetActive(false);
 
-        LevelCamera.posun_a_zoom(new Vector3(0f, 0.2f, 0f), 5f, 2f);
+        LevelCamera.posun_a_zoom(new Vector3(0f, 0.2f, 0f), SizeAfterFailure, 2f);
+        LevelCamera.FrameBesidePanel(SizeAfterFailure, 2f);
 
         if (_menu.hrana_levelka != 0) _menu.uloz_hru();
 

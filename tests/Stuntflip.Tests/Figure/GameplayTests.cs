@@ -75,7 +75,7 @@ public sealed class GameplayTests : IDisposable
     {
         var r = Play(140, 152, 156, 226);
         Assert.Equal("failed", r.outcome);
-        Assert.Equal("try again", r.caption);
+        Assert.Equal(FailureCaptions.Head, r.caption);
         var flip = GameObject.FindObjectOfType<flip_controller_skript>()!;
         Assert.Equal(0, flip.poloha);
         Assert.True(flip_controller_skript.odpadnuty);

@@ -170,40 +170,46 @@ public sealed class LandingTests
         Assert.Equal(2, flip_controller_skript.pocet_flipov);
     }
 
-    [Fact]
-    public void A_body_part_on_the_ground_fails_with_an_empty_caption_and_goes_limp()
+    [Theory]
+    [InlineData("arm", FailureCaptions.BadLanding)]
+    [InlineData("torso", FailureCaptions.Back)]
+    [InlineData("head", FailureCaptions.Head)]
+    [InlineData("arm torso head", FailureCaptions.Head)]
+    [InlineData("arm torso", FailureCaptions.Back)]
+    public void A_body_part_on_the_ground_fails_with_a_caption_naming_it_and_goes_limp(string parts, string caption)
     {
         using var rig = new FlipRig();
         rig.ToTuck();
-        string caption = rig.Caption;
         var hj = rig.Arm.AddComponent<HingeJoint>();
         hj.Spring = new JointSpring { Spring = 600, Damper = 40, TargetPosition = 12 };
         var follower = rig.Arm.AddComponent<HingeJointTarget>();
-        rig.Touch(rig.Arm, true);
+        foreach (var part in parts.Split(' ')) rig.Touch(part switch { "arm" => rig.Arm, "torso" => rig.Torso, _ => rig.Head }, true);
         rig.Frame();
         Assert.Equal(0, rig.Flip.poloha);
         Assert.True(flip_controller_skript.odpadnuty);
         Assert.True(_game.failed_vybehlo);
-        Assert.Equal(caption, rig.Caption); // an empty reason keeps the panel's own caption
-        Assert.NotEqual("TOO FAR!", caption);
+        Assert.Equal(caption, rig.Caption);
         Assert.Equal((0f, 0f, 12f), (hj.Spring.Spring, hj.Spring.Damper, hj.Spring.TargetPosition));
         Assert.False(follower.Enabled);
         Assert.Equal(0.2f, rig.Arm.GetComponent<Rigidbody>()!.Drag);
-        // a landing afterwards changes nothing
+        // a landing afterwards changes nothing, and the tumbling figure adds no flips
         rig.Touch(rig.FrontFoot, true);
         rig.Release();
         Assert.Equal(0, rig.Flip.poloha);
         Assert.False(_game.well_done_vybehlo);
+        int flips = flip_controller_skript.pocet_flipov;
+        foreach (var a in new[] { 20f, 130f, 170f, 10f, 150f }) { rig.Tilt(a); rig.Frame(); }
+        Assert.Equal(flips, flip_controller_skript.pocet_flipov);
     }
 
     [Fact]
-    public void After_a_landing_ground_contacts_and_falls_are_ignored_and_no_flip_is_added()
+    public void After_a_landing_ground_contacts_and_falls_are_ignored_but_flips_still_count()
     {
         using var rig = LandAt(0f);
         Assert.Equal(6, rig.Flip.poloha);
         int flips = flip_controller_skript.pocet_flipov;
         foreach (var a in new[] { 20f, 130f, 170f }) { rig.Tilt(a); rig.Frame(); }
-        Assert.Equal(flips, flip_controller_skript.pocet_flipov);
+        Assert.Equal(flips + 1, flip_controller_skript.pocet_flipov);
         rig.Touch(rig.Arm, true);
         rig.Frame(3);
         rig.Flip.odpadni();

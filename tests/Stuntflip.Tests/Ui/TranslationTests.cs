@@ -143,7 +143,7 @@ public sealed class TranslationTests : IDisposable
     {
         jazyky_skript.nacitaj_preklad();
         var keys = Enumerable.Range(0, jazyky_skript.pocet_riadkov - 1).Select(r => TranslationTable.regex(jazyky_skript.tabulka[0, r])).ToHashSet();
-        foreach (var t in new[] { "you did it!", "good flip!", "great flip!", "awesome flip!!!", "new levels coming soon", "100 points", "TOO FAR!", "release to jump", "touch and hold\n to tuck" })
+        foreach (var t in new[] { "you did it!", "good flip!", "great flip!", "awesome flip!!!", "new levels coming soon", "100 points", "release to jump", "touch and hold\n to tuck" }.Concat(FailureCaptions.All))
             Assert.Contains(TranslationTable.regex(t), keys);
         Assert.Equal(15, jazyky_skript.tabulka.GetLength(0));
     }

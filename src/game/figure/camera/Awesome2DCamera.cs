@@ -198,6 +198,27 @@ public sealed class Awesome2DCamera : Behaviour, IGameCamera, IFigureFraming
 
     public void posun_a_zoom(Vector3 offset, float velkost, float cas) => tween_offset(offset, velkost, cas);
 
+    /// <summary>
+    /// Where a fallen figure sits after a failure, in parts of half the view's width from its middle: in the
+    /// free strip beside the failure panel, which covers the middle of the screen.
+    /// </summary>
+    public const float BesidePanel = 0.73f;
+
+    /// <summary>
+    /// Over <paramref name="seconds"/> the lead turns so that the followed target settles beside the failure
+    /// panel, behind the middle as seen along the facing, at the base size <paramref name="size"/>.
+    /// </summary>
+    public void FrameBesidePanel(float size, float seconds)
+    {
+        // half the view's width is size / 1.6 at any aspect (koef_size); the follow step settles
+        // lead / (10 × step) ahead of its target
+        float half = size / 1.6f;
+        float side = facing_offset2 < 0f ? -1f : 1f;
+        float lead = side * BesidePanel * half * 10f * Time.FixedDeltaTime;
+        Tweens.Cancel(facing_tween_owner);
+        tween(facing_tween_owner, facing_offset2, lead, seconds, v => facing_offset2 = v);
+    }
+
     /// <summary>Tweens the four extra framing margins (the padding triggers).</summary>
     public void tween_padding(float top, float bottom, float left, float right, float cas)
     {
