@@ -65,7 +65,7 @@ public sealed class KillFloor : Behaviour
     /// <summary>The game camera looks at <paramref name="at"/> from now on instead of following the figure.</summary>
     private void HoldCamera(Vector3 at)
     {
-        if (Camera.Main?.GameObject.GetComponents<Behaviour>().OfType<IKameraPanka>().FirstOrDefault() is not { } camera) return;
+        if (Camera.Main?.GameObject.GetComponents<Behaviour>().OfType<IFigureFraming>().FirstOrDefault() is not { } camera) return;
         var spot = new GameObject("kill_floor_spot", Transform);
         spot.Transform.Position = at;
         camera.target = spot;
