@@ -117,5 +117,6 @@ public sealed class GameplayTests : IDisposable
         Assert.Equal("won", r.outcome);
         Assert.Equal(root.GetProperty("flips").GetInt32(), r.flips);
         Assert.Equal(root.GetProperty("points").GetInt32(), (int)r.points);
+        Assert.Equal(root.GetProperty("stars").GetString(), r.stars);
     }
 }
