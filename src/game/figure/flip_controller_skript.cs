@@ -295,6 +295,8 @@ public sealed class flip_controller_skript : Behaviour
     {
         if (tutorial) Time.TimeScale = _game.original_timescale;
         if (slow_motion_pre_tento_level && !tutorial && _game.slow_motion_switch) slow_motion(true);
+        // The force reads the charges before this jump spends one, so the last charge still boosts.
+        float f = sila_skoku(_menu.typ, _menu.pocet_boost_jump > 0 && _game.jump_speed_switch);
         hra()?.odcitaj_boost();
         poloha = 3;
         drag_na(torso2, 0f, 0f);
@@ -302,7 +304,6 @@ public sealed class flip_controller_skript : Behaviour
         drag_na(back_foot, 0f, 0f);
         zahraj_svih();
         anim?.SetTrigger(PankoRig.Trigger(3));
-        float f = sila_skoku(_menu.typ, _menu.pocet_boost_jump > 0 && _game.jump_speed_switch);
         bool po_osi = uhol_torso() > 10f || Time.GameTime - cas2 > 1.2f;
         Tweens.DelayedCall(GameObject, 0.21f, () =>
         {

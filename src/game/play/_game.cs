@@ -299,6 +299,8 @@ public partial class _game : Behaviour
 
         well_done()?.info_menu_odid();
         GameObject.Find("Canvas/editor_btn")?.SetActive(false);
+        // Skipping pays for the next numbered level; test play has none.
+        GameObject.Find("Canvas/failed/buttons/skip_btn", includeInactive: true)?.SetActive(_menu.hrana_levelka != 0);
 
         LevelCamera.posun_a_zoom(new Vector3(0f, 0.2f, 0f), SizeAfterFailure, 2f);
         LevelCamera.FrameBesidePanel(SizeAfterFailure, 2f);

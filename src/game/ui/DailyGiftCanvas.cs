@@ -5,7 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The canvas "Canvas_nakup" over the menu and the stage scenes: the daily-gift panel "daily_menu", waiting off
-/// screen at x 2500 and switched off there, with its card "okno" and the buttons "close_btn" and "collect_btn".
+/// screen at x 2500 and switched off there, with its card "okno" and the buttons "close_btn" and "collect_btn";
+/// and the notice "no_internet" waiting above the screen.
 /// </summary>
 public static class DailyGiftCanvas
 {
@@ -18,6 +19,7 @@ public static class DailyGiftCanvas
         var canvas = UiFactory.Canvas(Meno, SortOrder);
         var skript = canvas.AddComponent<DailyGiftPanel>();
         DailyMenu(canvas.Transform, skript);
+        ConnectionNotice.Build(canvas.Transform);
         return canvas;
     }
 

@@ -5,8 +5,9 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The sponsor screen, over every scene while the ads service shows a rewarded video: a modal panel with the
-/// countdown and a close button that skips it (no reward). It runs in real time, so it works while the game
-/// is paused at time scale 0.
+/// countdown and a close button that skips it (no reward). When the countdown ends the screen holds a short
+/// reward moment (a coin bursting out of rays, "reward earned!") before it closes, as the reward arrives.
+/// It runs in real time, so it works while the game is paused at time scale 0.
 /// </summary>
 public sealed class SponsorScreen : Behaviour
 {
@@ -16,7 +17,13 @@ public sealed class SponsorScreen : Behaviour
     public Label? odpocet_txt;
     public Button? zavri_btn;
 
+    /// <summary>Real seconds the reward moment stays after a watched video.</summary>
+    public const float odmena_sekundy = 1.5f;
+
+    public GameObject? odmena;
+
     private bool _ukazany;
+    private bool _odmena_bezi;
     private int _zobrazene_sekundy = -1;
 
     private sealed class Installed { public bool hotovo; }
@@ -65,12 +72,51 @@ public sealed class SponsorScreen : Behaviour
         odpocet_txt = UiFactory.Label(kruh.Transform, "cislo", "", new Vector2(200), 120);
         SceneKit.Text(o, "popis", "your reward comes when the countdown ends", new Vector2(1040, 150), 52, new Vector2(0, -160));
         zavri_btn = SceneKit.IconButton(o, "zavri_btn", "ui/btn_close", 150, new Vector2(545, 345), zavri_click);
+
+        odmena = UiFactory.Node(o, "odmena", new Vector2(1180, 760));
+        var minca = UiFactory.Picture(odmena.Transform, "minca", SpriteLibrary.Get("ui/coin"), new Vector2(260), new Vector2(0, 90));
+        minca.RaycastTarget = false;
+        var iskry = UiFactory.Node(minca.Transform, "particles", new Vector2(260));
+        var e = iskry.AddComponent<ParticleEmitter>().Sparkle(40);
+        // in canvas units
+        e.Radius = 60f;
+        e.StartSpeed = new FloatRange(250f, 650f);
+        e.StartSize = new FloatRange(24f, 56f);
+        e.PlayOnAwake = false;
+        var napis = SceneKit.Text(odmena.Transform, "napis", "reward earned!", new Vector2(900, 120), 84, new Vector2(0, -160));
+        napis.Color = UiStyle.Gold;
+        odmena.SetActive(false);
         root.SetActive(false);
+    }
+
+    public override void Start() => Ads.Of(Engine.Current).VideoFinished += na_konci;
+
+    public override void OnDestroy()
+    {
+        if (Engine.HasCurrent) Ads.Of(Engine.Current).VideoFinished -= na_konci;
+    }
+
+    /// <summary>A watched video ends in the reward moment; a skipped one just closes.</summary>
+    private void na_konci(string video, bool videne)
+    {
+        if (!videne || panel is null || odmena is null) return;
+        _odmena_bezi = true;
+        panel.Transform.Find("okno/odpocet")?.GameObject.SetActive(false);
+        panel.Transform.Find("okno/video")?.GameObject.SetActive(false);
+        panel.Transform.Find("okno/popis")?.GameObject.SetActive(false);
+        zavri_btn?.GameObject.SetActive(false);
+        odmena.SetActive(true);
+        var minca = odmena.Transform.Find("minca")!.GameObject;
+        minca.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
+        Tweens.Scale(minca, Vector3.One, 0.45f).SetEase(Ease.OutBack).SetIgnoreTimeScale();
+        minca.Transform.Find("particles")?.GameObject.GetComponent<ParticleEmitter>()?.Play();
+        Tweens.DelayedCall(odmena, odmena_sekundy, () => { _odmena_bezi = false; skry(); }).SetIgnoreTimeScale();
     }
 
     public override void Update()
     {
         var ads = Ads.Of(Engine.Current);
+        if (_odmena_bezi) return;
         if (ads.Showing != _ukazany)
         {
             if (ads.Showing) ukaz();
@@ -92,6 +138,9 @@ public sealed class SponsorScreen : Behaviour
         _zobrazene_sekundy = -1;
         if (panel is null) return;
         panel.SetActive(true);
+        foreach (var cast in new[] { "okno/odpocet", "okno/video", "okno/popis" }) panel.Transform.Find(cast)?.GameObject.SetActive(true);
+        zavri_btn?.GameObject.SetActive(true);
+        odmena?.SetActive(false);
         var okno = panel.Transform.Find("okno")!.GameObject;
         Tweens.Cancel(okno);
         okno.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);

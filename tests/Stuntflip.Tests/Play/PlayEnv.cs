@@ -12,12 +12,15 @@ internal sealed class PlayEnv : IDisposable
     public sealed class Keys : IInputSource
     {
         private readonly HashSet<Key> _next = new();
+        /// <summary>Keys held down until the test lets them go.</summary>
+        public readonly HashSet<Key> Held = new();
         public void Tap(Key key) => _next.Add(key);
 
         public void Poll(InputFrame into, int frame)
         {
             into.KeysHeld.Clear();
             foreach (var k in _next) into.KeysHeld.Add(k);
+            foreach (var k in Held) into.KeysHeld.Add(k);
             _next.Clear();
         }
     }
@@ -27,6 +30,7 @@ internal sealed class PlayEnv : IDisposable
     public readonly Keys Input = new();
     public readonly List<string> Switches = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("play-").FullName;
+    public string DataFolder => _folder;
     private readonly bool _consoleWas = Log.ConsoleEnabled;
 
     public PlayEnv()
@@ -77,6 +81,21 @@ internal sealed class PlayEnv : IDisposable
     {
         Input.Tap(key);
         Step();
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time, whatever the time scale.</summary>
+    public void RunRealSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>Presses the button at <paramref name="path"/> as the pointer would.</summary>
+    public static void Click(string path) => Find(path).GetComponent<Button>()!.Click();
+
+    /// <summary>The one button held for a crouch and let go: the figure jumps, and a second later is in the air.</summary>
+    public void PlayJump()
+    {
+        Input.Held.Add(Key.Space);
+        Step(20);
+        Input.Held.Remove(Key.Space);
+        Step(60);
     }
 
     public static GameObject Find(string path) => GameObject.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no " + path);

@@ -33,6 +33,10 @@ public class SponsorScreenTests
         Assert.Equal(0, paid);
         env.Frames(200);
         Assert.Equal((1, 0), (paid, refused));
+        // the reward moment: the countdown and the close button make way for the coin, then the screen goes
+        Assert.True(GameObject.Find(SponsorScreen.meno + "/sponzor/okno/odmena")!.ActiveSelf);
+        Assert.Null(GameObject.Find(SponsorScreen.meno + "/sponzor/okno/zavri_btn"));
+        env.Frames((int)(SponsorScreen.odmena_sekundy * 60) + 2);
         Assert.Null(Screen());
         // Nothing further pays: more frames, and the close button of a screen no longer shown.
         env.Frames(400);

@@ -4,8 +4,8 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The reward doubling panel "double_menu": the offer, its text and the video button "double_ok_btn"
-/// (watching for the doubled reward is not offered yet). Off screen at x −9000.
+/// The reward doubling panel "double_menu": the offer, its text and the video button "double_ok_btn", shown
+/// while a sponsor video is ready. Off screen at x −9000.
 /// </summary>
 public static class DoubleMenuPanel
 {
@@ -18,8 +18,8 @@ public static class DoubleMenuPanel
         UiKit.Picture(panel.Transform, "badge_x2", "badge_x2", new Vector2(200), new Vector2(-250, 60));
         UiKit.Picture(panel.Transform, "coin", "coin", new Vector2(150), new Vector2(-80, 60));
         UiKit.Text(panel.Transform, "text", "watch a video to get 30 coins", new Vector2(440, 180), 44, new Vector2(240, 60));
-        var ok = UiKit.RoundButton(panel.Transform, "double_ok_btn", "btn_video", 200, new Vector2(0, -170), null);
-        ok.Interactable = false;
+        var ok = UiKit.RoundButton(panel.Transform, "double_ok_btn", "btn_video", 200, new Vector2(0, -170), game.double_ok_click);
+        panel.AddComponent<rewarded_btn_skript>().target = ok.GameObject;
         return panel;
     }
 }

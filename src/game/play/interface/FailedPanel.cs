@@ -5,7 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The failure panel "failed": a red card with the caption "napis_txt" on its ribbon and a broken star, and
-/// below it the button group "buttons" (restart, menu, hero "hero_btn") that the controller shows at y −377.
+/// below it the button group "buttons" (restart, menu, hero "hero_btn", and "skip_btn" that offers to pay
+/// for the next level) that the controller shows at y −377.
 /// Inactive and off screen at x −2400 until the attempt is lost.
 /// </summary>
 public static class FailedPanel
@@ -25,6 +26,7 @@ public static class FailedPanel
         UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-260, -10), game.menu_btn_click);
         UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 230, new Vector2(0, 0), game.restart_btn_click);
         UiKit.RoundButton(buttons.Transform, "hero_btn", "btn_hero", 170, new Vector2(260, -10), game.hero_btn_click);
+        UiKit.RoundButton(buttons.Transform, "skip_btn", "btn_skip", 150, new Vector2(470, -20), game.skip_menu_prid);
 
         panel.SetActive(false);
         return panel;

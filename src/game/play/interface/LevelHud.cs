@@ -94,5 +94,6 @@ public static class LevelHud
     {
         var badge = UiKit.Picture(button, "pocet_obr", "badge", new Vector2(64), position);
         UiKit.Plain(badge.Transform, "text", "0", new Vector2(50, 44), 34, new Vector2(0, 1));
+        BoostMenuPanel.Burst(badge.Transform);
     }
 }

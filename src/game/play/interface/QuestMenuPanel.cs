@@ -6,7 +6,7 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The daily quest panel "quest_menu": four bars "pocet_flipov_bar", "pocet_win_bar", "pocet_awesome_bar",
 /// "pocet_triple_bar", each a frame with its inner bar "podbar" (its width is the progress), the quest's text
-/// and its reward "text_cena"; the collect button "get_reward_btn" (paying out is not offered yet).
+/// and its reward "text_cena"; the collect button "get_reward_btn", shown while a full quest waits to be paid.
 /// Off screen at x −9000.
 /// </summary>
 public static class QuestMenuPanel
@@ -44,8 +44,7 @@ public static class QuestMenuPanel
             UiKit.Plain(bar.Transform, "text_cena", "<sprite=5>0", new Vector2(170, 60), 40, new Vector2(400, 0));
         }
 
-        var collect = UiKit.PillButton(panel.Transform, "get_reward_btn", "green", "collect", new Vector2(360, 130), new Vector2(0, -320), null);
-        collect.Interactable = false;
+        var collect = UiKit.PillButton(panel.Transform, "get_reward_btn", "green", "collect", new Vector2(360, 130), new Vector2(0, -320), game.get_reward_btn_click);
         collect.GameObject.SetActive(false);
         return panel;
     }

@@ -4,8 +4,8 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The skip panel "skip_menu": the question and the pay button "ok_skip_btn" whose "text" is the price
-/// (paying is not offered yet). Off screen at x −9000.
+/// The skip panel "skip_menu": the question and the pay button "ok_skip_btn" whose "text" is the price.
+/// Off screen at x −9000.
 /// </summary>
 public static class SkipMenuPanel
 {
@@ -17,8 +17,7 @@ public static class SkipMenuPanel
         UiKit.RoundButton(panel.Transform, "close_btn", "btn_close", 120, new Vector2(400, 220), game.skip_menu_odid);
         UiKit.Picture(panel.Transform, "obr", "btn_skip", new Vector2(170), new Vector2(0, 70));
         UiKit.Text(panel.Transform, "text", "skip this level?", new Vector2(700, 70), 44, new Vector2(0, -60));
-        var ok = UiKit.PillButton(panel.Transform, "ok_skip_btn", "green", "<sprite=5>40", new Vector2(320, 124), new Vector2(0, -180), null, translate: false);
-        ok.Interactable = false;
+        UiKit.PillButton(panel.Transform, "ok_skip_btn", "green", "<sprite=5>40", new Vector2(320, 124), new Vector2(0, -180), game.ok_skip_btn_click, translate: false);
         return panel;
     }
 }
