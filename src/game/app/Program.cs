@@ -67,6 +67,9 @@ public static class Program
         // set up as it is after the menu.
         _menu.prve_nacitanie();
         jazyky_skript.nacitaj_jazyk();
+        // as the start-up scene does: sponsor videos follow the stored consent
+        var prefs = Engine.Current.Prefs;
+        if (prefs.HasKey(PrefsKeys.result_gdpr_sdk)) Ads.Of(Engine.Current).Initialize(prefs.GetInt(PrefsKeys.result_gdpr_sdk) == 1);
         _menu.hrana_levelka = level;
         _game.spusti_hru();
         return _menu.nazov_sceny_podla_lev(level);

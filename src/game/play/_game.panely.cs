@@ -183,6 +183,7 @@ public partial class _game
             var cena = bar.Find("text_cena")?.GameObject.GetComponent<Label>();
             if (cena is not null) cena.Text = "<sprite=5>" + (increasing_costs() / 4).ToString(CultureInfo.InvariantCulture);
             bar.GameObject.SetActive(!vybrata);
+            quest_menu?.Transform.Find(meno + "_riadok")?.GameObject.SetActive(!vybrata);
         }
 
         var get_reward = quest_menu?.Transform.Find("get_reward_btn")?.GameObject;
@@ -297,6 +298,8 @@ public partial class _game
     {
         if (panel is null) return;
         if (zamkni) ovladanie_zakazane = true;
+        // the panel opened last is the one in front
+        panel.Transform.SetAsLastSibling();
         Tweens.Cancel(panel);
         Tweens.MoveLocalX(panel, 0f, 0.3f);
     }
