@@ -56,6 +56,7 @@ public static class skusobny_skok
             jazyky_skript.jazyk = jazyky.english;
             flip_controller_skript.obnov_predvolene();
             move_controller_script.obnov_predvolene();
+            detektor_padu_skript.obnov_predvolene();
             var input = new ScriptedInput(udalosti);
             var engine = new Engine(new EngineOptions { DataFolder = folder, Headless = true, Input = input });
             SpriteLibrary.Root ??= Path.Combine(AppContext.BaseDirectory, "content", "sprites");

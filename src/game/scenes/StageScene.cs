@@ -15,6 +15,10 @@ public static class StageScene
     public const string Prvky = "prvky";
     public const string CameraName = "Main Camera";
     public const float CameraSize = 5f;
+    /// <summary>Top of the catchers under every sub-level, below the bottom of the deepest ground.</summary>
+    public const float ZachytavacVrch = -8f;
+    /// <summary>The root of the catchers, beside "prvky" (they belong to no sub-level's layout).</summary>
+    public const string Zachytavace = "antipadaciky";
 
     public static string SceneName(int stage) => "level" + stage.ToString("D3", CultureInfo.InvariantCulture);
 
@@ -46,6 +50,9 @@ public static class StageScene
         // The scene comes with its stage's backdrop showing; the backdrop's own script confirms it in play.
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
+        var zachytavace = new GameObject(Zachytavace).Transform;
+        for (int n = 1; n <= 6; n++)
+            detektor_padu_skript.Zachytavac(detektor_padu_skript.Zachranca + "0" + n, zachytavace, 40f * (n - 1), 40f * n, ZachytavacVrch);
         SublevelView.Frame(frame.Prvky.Transform, frame.Camera, 1);
     }
 
@@ -64,6 +71,7 @@ public static class StageScene
         MainCameraRig.Build(view);
         var backdrop = Templates.Spawn(PozadieTemplate.Name);
         if (backdrop is null) Log.Error("The backdrop template is missing.");
+        detektor_padu_skript.Vytvor();
         return new LevelFrame(view, new GameObject(Prvky), backdrop);
     }
 

@@ -14,5 +14,6 @@ public static class TestLevelScene
     {
         var prvky = StageScene.BuildFrame(testPlay: true).Prvky;
         foreach (var p in StageScene.Load(StageScene.LayoutPath(Name), prvky.Transform)) Log.Error(p);
+        detektor_padu_skript.Zachytavac(detektor_padu_skript.Zachranca, new GameObject(StageScene.Zachytavace).Transform, -500f, 500f, StageScene.ZachytavacVrch);
     }
 }
