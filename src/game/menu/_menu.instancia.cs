@@ -26,6 +26,8 @@ public partial class _menu
 
     public const float levelky_skryte_y = 2600f;
     public const float options_skryte_x = -1600f, how_skryte_x = -3200f, privacy_skryte_x = -7200f, cheat_skryte_x = -1600f;
+    /// <summary>Where the title screen's logo, play button and button row wait while it is out.</summary>
+    public const float titulok_skryte_y = 600f, play_skryte_y = -1300f, tlacidla_skryte_y = -600f;
 
     private bool _odchadza;
     private static readonly CultureInfo ci = CultureInfo.InvariantCulture;
@@ -217,11 +219,11 @@ public partial class _menu
 
     public void menu_odid()
     {
-        posun_y(play1, -1300f, 0.25f, Ease.InQuad);
-        posun_y(editor1, -600f, 0.25f, Ease.InQuad);
-        posun_y(options1, -600f, 0.25f, Ease.InQuad);
-        posun_y(how1, -600f, 0.25f, Ease.InQuad);
-        posun_y(tit1, 600f, 0.25f, Ease.InQuad);
+        posun_y(play1, play_skryte_y, 0.25f, Ease.InQuad);
+        posun_y(editor1, tlacidla_skryte_y, 0.25f, Ease.InQuad);
+        posun_y(options1, tlacidla_skryte_y, 0.25f, Ease.InQuad);
+        posun_y(how1, tlacidla_skryte_y, 0.25f, Ease.InQuad);
+        posun_y(tit1, titulok_skryte_y, 0.25f, Ease.InQuad);
     }
 
     public void play_btn_click()

@@ -9,13 +9,13 @@ public static class IntermediateScene
     public static void Build()
     {
         new GameObject("player_prefs").AddComponent<player_prefs>();
-        SceneKit.Kamera();
-        var canvas = SceneKit.Platno();
-        SceneKit.Pozadie(canvas.Transform, "dusk");
+        SceneKit.Camera();
+        var canvas = SceneKit.InterfaceCanvas();
+        SceneKit.Backdrop(canvas.Transform, "dusk");
         var c = canvas.Transform;
         var logo = UiFactory.Picture(c, "logo", SpriteLibrary.Get("ui/logo_stuntflip"), new Vector2(900, 300), new Vector2(0, 200));
         logo.RaycastTarget = false;
-        SceneKit.Text(c, "loading_txt", "loading...", new Vector2(700, 80), 52, new Vector2(0, -120));
+        UiKit.Text(c, "loading_txt", "loading...", new Vector2(700, 80), 52, new Vector2(0, -120));
 
         UiFactory.Picture(c, "bar_ram", SpriteLibrary.Get("ui/progress_frame"), new Vector2(1000, 107), new Vector2(0, -230), preserveAspect: false);
         var bar = UiFactory.Picture(c, "bar", SpriteLibrary.Get("ui/progress_fill"), new Vector2(960, 67), new Vector2(0, -230), preserveAspect: false);
@@ -24,7 +24,7 @@ public static class IntermediateScene
         var preloader = new GameObject("preloader").AddComponent<preloader_skript>();
 
         var chyba = UiFactory.Panel(c, "chyba_panel", new Vector2(1100, 560), UiStyle.Red, Vector2.Zero, modal: true);
-        SceneKit.Text(chyba.Transform, "chyba_txt", "the level could not be loaded", new Vector2(960, 150), 60, new Vector2(0, 80));
-        SceneKit.TextButton(chyba.Transform, "spat_btn", "back to menu", new Vector2(560, 150), UiStyle.Orange, new Vector2(0, -170), preloader.spat_do_menu_click);
+        UiKit.Text(chyba.Transform, "chyba_txt", "the level could not be loaded", new Vector2(960, 150), 60, new Vector2(0, 80));
+        UiKit.ShapeButton(chyba.Transform, "spat_btn", "back to menu", new Vector2(560, 150), UiStyle.Orange, new Vector2(0, -170), preloader.spat_do_menu_click);
     }
 }

@@ -9,18 +9,16 @@ public static class LevelEditorScene
     public static void Build()
     {
         new GameObject("player_prefs").AddComponent<player_prefs>();
-        SceneKit.Kamera();
-        var canvas = SceneKit.Platno();
-        SceneKit.Pozadie(canvas.Transform, "dusk");
-        var card = UiKit.Panel(canvas.Transform, "editor_panel", "panel_blue_9s", new Vector2(1000, 520));
-        UiKit.Picture(card.Transform, "stuha", "banner_orange", new Vector2(820, 125), new Vector2(0, 250));
-        UiKit.Text(card.Transform, "napis_txt", "level editor", new Vector2(560, 80), 56, new Vector2(0, 258));
+        SceneKit.Camera();
+        var canvas = SceneKit.InterfaceCanvas();
+        SceneKit.Backdrop(canvas.Transform, "dusk");
+        var card = UiKit.Card(canvas.Transform, "editor_panel", "panel_blue_9s", new Vector2(1000, 520), title: "level editor");
         UiKit.Text(card.Transform, "text", "the level editor is coming soon", new Vector2(860, 140), 54, new Vector2(0, 50)).Wrap = true;
         UiKit.PillButton(card.Transform, "back_btn", "green", "back to menu", new Vector2(460, 140), new Vector2(0, -150), () =>
         {
             _menu.scena_po_medziscene = SceneNames.menu;
             _menu.odid_cez_medziscenu();
         });
-        SceneKit.Zakrytie().SetActive(false);
+        SceneKit.Cover().SetActive(false);
     }
 }

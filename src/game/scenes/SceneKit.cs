@@ -3,19 +3,22 @@ using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
 
-/// <summary>Pieces the interface scenes share: the camera, the painted backdrop, the sound player and translated labels.</summary>
+/// <summary>
+/// What every interface scene is set on: the camera, the canvas with its sound player, the painted backdrop and
+/// the fade cover. Panels, buttons and labels come from <see cref="UiKit"/>.
+/// </summary>
 public static class SceneKit
 {
-    public static GameObject Kamera()
+    public static GameObject Camera()
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().OrthographicSize = 5f;
+        camera.AddComponent<Platform.Camera>().OrthographicSize = 5f;
         camera.Transform.Position = new Vector3(0, 0, -10);
         return camera;
     }
 
     /// <summary>The canvas with its sound player "gramec" and the interface sounds.</summary>
-    public static GameObject Platno(string name = "Canvas", int sortOrder = 0)
+    public static GameObject InterfaceCanvas(string name = "Canvas", int sortOrder = 0)
     {
         var canvas = UiFactory.Canvas(name, sortOrder);
         PlaySound.Vytvor(canvas.Transform, "gramec", "button_over", "button_click", "xmelodia1", "coin", "positivewin");
@@ -23,7 +26,7 @@ public static class SceneKit
     }
 
     /// <summary>A day landscape filling the canvas: sky, sun, clouds and the three hill strips.</summary>
-    public static GameObject Pozadie(Transform canvas, string set = "day")
+    public static GameObject Backdrop(Transform canvas, string set = "day")
     {
         var root = UiFactory.Node(canvas, "pozadie", Canvas.ReferenceSize);
         Obrazok(root.Transform, "sky", $"backgrounds/bg_{set}_sky", new Vector2(3000, 1700), Vector2.Zero, false);
@@ -43,47 +46,8 @@ public static class SceneKit
     private static UiImage Obrazok(Transform parent, string name, string sprite, Vector2 size, Vector2 position, bool aspect) =>
         UiFactory.Picture(parent, name, SpriteLibrary.Get(sprite), size, position, aspect);
 
-    /// <summary>A label translated from its English text by <see cref="jazyky_skript"/>.</summary>
-    public static Label Text(Transform parent, string name, string english, Vector2 box, float fontSize, Vector2 position = default)
-    {
-        var label = UiFactory.Label(parent, name, english, box, fontSize, position);
-        label.AutoSize = true;
-        label.MaxFontSize = fontSize;
-        label.GameObject.AddComponent<jazyky_skript>();
-        return label;
-    }
-
-    /// <summary>A text button whose caption is translated, with the standard hover and click feedback.</summary>
-    public static Button TextButton(Transform parent, string name, string english, Vector2 size, Color color, Vector2 position, Action click)
-    {
-        var button = UiFactory.Button(parent, name, size, color, position, english);
-        button.Transform.Find("text")!.GameObject.AddComponent<jazyky_skript>();
-        Feedback(button.GameObject);
-        button.OnClick += click;
-        return button;
-    }
-
-    /// <summary>A round picture button from the kit (btn_*), with feedback.</summary>
-    public static Button IconButton(Transform parent, string name, string sprite, float side, Vector2 position, Action click)
-    {
-        var image = UiFactory.Picture(parent, name, SpriteLibrary.Get(sprite), new Vector2(side), position);
-        var button = image.GameObject.AddComponent<Button>();
-        Feedback(button.GameObject);
-        button.OnClick += click;
-        return button;
-    }
-
-    /// <summary>Hover sound and click sound, and a slight grow while the pointer is over it.</summary>
-    public static void Feedback(GameObject button)
-    {
-        var v = button.AddComponent<moj_btn_vlastnosti>();
-        v.zmen_scale = true;
-        v.zmenena_scale = 1.08f;
-        button.AddComponent<moj_btn_skript>();
-    }
-
     /// <summary>The full-screen cover that scenes fade in from and out to.</summary>
-    public static GameObject Zakrytie()
+    public static GameObject Cover()
     {
         var canvas = UiFactory.Canvas("Canvas_zakrytie", 50);
         var cover = UiFactory.Image(canvas.Transform, "zakrytie", new Vector2(4000, 3000), UiStyle.Outline);

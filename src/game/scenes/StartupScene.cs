@@ -7,7 +7,7 @@ public static class StartupScene
 {
     public static void Build()
     {
-        SceneKit.Kamera();
+        SceneKit.Camera();
         new GameObject("singleton").AddComponent<singleton>();
         new GameObject("loading").AddComponent<loading>();
     }

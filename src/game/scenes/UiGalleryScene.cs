@@ -16,9 +16,9 @@ public static class UiGalleryScene
     public static void Build()
     {
         new GameObject("player_prefs").AddComponent<player_prefs>();
-        SceneKit.Kamera();
-        var canvas = SceneKit.Platno();
-        SceneKit.Pozadie(canvas.Transform);
+        SceneKit.Camera();
+        var canvas = SceneKit.InterfaceCanvas();
+        SceneKit.Backdrop(canvas.Transform);
         var c = canvas.Transform;
 
         Jazyky(c);
@@ -57,13 +57,13 @@ public static class UiGalleryScene
         var panel = UiFactory.Panel(c, "widgety_panel", new Vector2(920, 1020), UiStyle.Blue, new Vector2(490, 0));
         var p = panel.Transform;
         // Positions below are in the panel, whose centre is at canvas x 490.
-        SceneKit.TextButton(p, "play_btn", "play", new Vector2(260, 120), UiStyle.Green, new Vector2(-300, 420), () => { });
-        SceneKit.TextButton(p, "accept_btn", "accept", new Vector2(260, 120), UiStyle.Orange, new Vector2(-20, 420), () => { });
-        SceneKit.TextButton(p, "refuse_btn", "refuse", new Vector2(260, 120), UiStyle.Red, new Vector2(260, 420), () => { });
+        UiKit.ShapeButton(p, "play_btn", "play", new Vector2(260, 120), UiStyle.Green, new Vector2(-300, 420), () => { });
+        UiKit.ShapeButton(p, "accept_btn", "accept", new Vector2(260, 120), UiStyle.Orange, new Vector2(-20, 420), () => { });
+        UiKit.ShapeButton(p, "refuse_btn", "refuse", new Vector2(260, 120), UiStyle.Red, new Vector2(260, 420), () => { });
 
-        string[] ikony = { "ui/btn_play", "ui/btn_restart", "ui/btn_home", "ui/btn_shop", "ui/btn_video" };
+        string[] ikony = { "btn_play", "btn_restart", "btn_home", "btn_shop", "btn_video" };
         for (int i = 0; i < ikony.Length; i++)
-            SceneKit.IconButton(p, "ikona" + i, ikony[i], 120, new Vector2(-385 + i * 130, 265), () => { });
+            UiKit.RoundButton(p, "ikona" + i, ikony[i], 120, new Vector2(-385 + i * 130, 265), () => { }, grow: true);
         UiFactory.ArrowButton(p, "sipka_l", false, 100, UiStyle.Orange, new Vector2(290, 265));
         UiFactory.ArrowButton(p, "sipka_p", true, 100, UiStyle.Orange, new Vector2(390, 265));
 

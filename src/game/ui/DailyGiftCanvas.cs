@@ -23,19 +23,21 @@ public static class DailyGiftCanvas
         return canvas;
     }
 
+    /// <summary>As tall as the level map's card, so their ribbons sit at the same height.</summary>
+    private static readonly CardFrame Card = new(new Vector2(1000, 740), Vector2.Zero);
+
     private static void DailyMenu(Transform c, DailyGiftPanel skript)
     {
         var panel = UiFactory.Node(c, "daily_menu", Vector2.Zero, new Vector2(DailyGiftPanel.skryte_x, 0), UiAnchor.Stretch);
         // The backdrop takes every press that misses the card.
-        UiFactory.Image(panel.Transform, "daily_pozadie", Vector2.Zero, UiStyle.Outline.WithAlpha(0.6f), default, UiAnchor.Stretch);
-        var k = UiKit.Panel(panel.Transform, "okno", "panel_blue_9s", new Vector2(1000, 720)).Transform;
+        UiKit.Shade(panel.Transform, "daily_pozadie", 0.6f);
+        var k = UiKit.Panel(panel.Transform, "okno", "panel_blue_9s", Card.Size).Transform;
         var luce = UiKit.Picture(k, "luce", "rays", new Vector2(620), new Vector2(0, 100));
         luce.Color = Color.White.WithAlpha(0.4f);
         Tweens.RotateAroundZ(luce.GameObject, -360f, 14f).SetLoops(-1).SetIgnoreTimeScale();
-        // Wider than the map's banner behind it, which it covers.
-        UiKit.Picture(k, "stuha", "banner_orange", new Vector2(900, 138), new Vector2(0, 372));
-        UiKit.Text(k, "napis_txt", "daily gift", new Vector2(600, 86), 62, new Vector2(0, 380));
-        UiKit.RoundButton(k, "close_btn", "btn_close", 100, new Vector2(470, 330), skript.daily_menu_odid);
+        // Over the rays; wide, and level with the map's ribbon behind it, which it covers.
+        UiKit.Ribbon(k, Card, "daily gift", CardLayout.WideRibbonWidth);
+        UiKit.CloseButton(k, Card, skript.daily_menu_odid, 100);
 
         var darcek = UiKit.Picture(k, "darcek", "gift", new Vector2(250), new Vector2(0, 120));
         Tweens.Scale(darcek.GameObject, new Vector3(1.08f, 1.08f, 1f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetIgnoreTimeScale();

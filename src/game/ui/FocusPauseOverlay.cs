@@ -35,7 +35,7 @@ public sealed class FocusPauseOverlay
         }
         overlay.SetActive(paused);
         if (!paused) return;
-        var caption = overlay.Transform.Find("banner/caption")!.GameObject;
+        var caption = overlay.Transform.Find("napis_txt")!.GameObject;
         caption.GetComponent<Label>()!.Text = Caption;
         caption.GetComponent<jazyky_skript>()!.preloz2();
     }
@@ -45,11 +45,10 @@ public sealed class FocusPauseOverlay
         var canvas = UiFactory.Canvas(CanvasName, SortOrder);
         GameObject.DontDestroyOnLoad(canvas);
         var overlay = UiFactory.Node(canvas.Transform, "overlay", Vector2.Zero, Vector2.Zero, UiAnchor.Stretch);
-        var dim = UiFactory.Image(overlay.Transform, "dim", Vector2.Zero, UiStyle.Outline.WithAlpha(0.6f), default, UiAnchor.Stretch);
-        dim.RaycastTarget = false;
+        UiKit.Shade(overlay.Transform, "dim", 0.6f);
         UiKit.Picture(overlay.Transform, "glyph", "glyph_pause", new Vector2(220), new Vector2(0, 150));
-        var banner = UiKit.Picture(overlay.Transform, "banner", "banner_orange", new Vector2(820, 125), new Vector2(0, -60));
-        UiKit.Text(banner.Transform, "caption", Caption, new Vector2(520, 80), 58, new Vector2(0, 7));
+        // The ribbon of a card whose top edge runs under the pause sign; the card itself is left out.
+        UiKit.Ribbon(overlay.Transform, new CardFrame(new Vector2(1000, 0), new Vector2(0, -50)), Caption);
         return overlay;
     }
 }

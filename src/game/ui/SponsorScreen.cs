@@ -55,14 +55,15 @@ public sealed class SponsorScreen : Behaviour
         panel = root;
         var tien = UiFactory.Image(root.Transform, "tien", new Vector2(4000, 3000), UiStyle.Outline.WithAlpha(0.78f));
         tien.RaycastTarget = true;
-        var okno = UiFactory.Panel(root.Transform, "okno", new Vector2(1180, 760), UiStyle.Blue, new Vector2(0, -20), modal: true);
+        var size = new Vector2(1180, 760);
+        var okno = UiFactory.Panel(root.Transform, "okno", size, UiStyle.Blue, new Vector2(0, -20), modal: true);
         var o = okno.Transform;
+        var frame = new CardFrame(size, Vector2.Zero);
         var luce = UiFactory.Picture(o, "rays", SpriteLibrary.Get("ui/rays"), new Vector2(700), new Vector2(0, 10));
         luce.Color = Color.White.WithAlpha(0.35f);
         luce.RaycastTarget = false;
         Tweens.RotateAroundZ(luce.GameObject, -360f, 12f).SetLoops(-1).SetIgnoreTimeScale();
-        var banner = UiFactory.Picture(o, "banner", SpriteLibrary.Get("ui/banner_orange"), new Vector2(820, 160), new Vector2(0, 375));
-        SceneKit.Text(banner.Transform, "titulok", "sponsored break", new Vector2(660, 100), 66, new Vector2(0, 10));
+        UiKit.Ribbon(o, frame, "sponsored break");
         var video = UiFactory.Picture(o, "video", SpriteLibrary.Get("ui/glyph_video"), new Vector2(200), new Vector2(-230, 90));
         video.RaycastTarget = false;
         var kruh = UiFactory.Image(o, "odpocet", new Vector2(230), UiStyle.Orange, new Vector2(170, 90));
@@ -70,8 +71,8 @@ public sealed class SponsorScreen : Behaviour
         kruh.OutlineWidth = UiStyle.OutlineWidth;
         kruh.RaycastTarget = false;
         odpocet_txt = UiFactory.Label(kruh.Transform, "cislo", "", new Vector2(200), 120);
-        SceneKit.Text(o, "popis", "your reward comes when the countdown ends", new Vector2(1040, 150), 52, new Vector2(0, -160));
-        zavri_btn = SceneKit.IconButton(o, "zavri_btn", "ui/btn_close", 150, new Vector2(545, 345), zavri_click);
+        UiKit.Text(o, "popis", "your reward comes when the countdown ends", new Vector2(1040, 150), 52, new Vector2(0, -160));
+        zavri_btn = UiKit.CloseButton(o, frame, zavri_click, 150, "zavri_btn", grow: true);
 
         odmena = UiFactory.Node(o, "odmena", new Vector2(1180, 760));
         var minca = UiFactory.Picture(odmena.Transform, "minca", SpriteLibrary.Get("ui/coin"), new Vector2(260), new Vector2(0, 90));
@@ -83,7 +84,7 @@ public sealed class SponsorScreen : Behaviour
         e.StartSpeed = new FloatRange(250f, 650f);
         e.StartSize = new FloatRange(24f, 56f);
         e.PlayOnAwake = false;
-        var napis = SceneKit.Text(odmena.Transform, "napis", "reward earned!", new Vector2(900, 120), 84, new Vector2(0, -160));
+        var napis = UiKit.Text(odmena.Transform, "napis", "reward earned!", new Vector2(900, 120), 84, new Vector2(0, -160));
         napis.Color = UiStyle.Gold;
         odmena.SetActive(false);
         root.SetActive(false);

@@ -39,7 +39,7 @@ public class FocusPauseTests
         env.Engine.SetFocused(false);
         using var paused = Shot(env, "focus_paused_" + jazyk);
         Assert.True(Overlay()!.ActiveInHierarchy);
-        Assert.Equal(caption, PlayEnv.Text(FocusPauseOverlay.CanvasName + "/overlay/banner/caption"));
+        Assert.Equal(caption, PlayEnv.Text(FocusPauseOverlay.CanvasName + "/overlay/napis_txt"));
         // The whole window is dimmed, and the orange ribbon under the pause sign is in the middle.
         var corner = (playing.GetPixel(40, paused.Height - 40), paused.GetPixel(40, paused.Height - 40));
         Assert.True(Brightness(corner.Item2) < Brightness(corner.Item1) * 0.75f, $"dimmed corner: {corner}");

@@ -14,7 +14,7 @@ public class ButtonFeedbackTests
         var env = new StartupEnv();
         env.Engine.Scenes.Register("buttons", () =>
         {
-            SceneKit.Kamera();
+            SceneKit.Camera();
             var canvas = UiFactory.Canvas();
             PlaySound.Vytvor(canvas.Transform, "gramec", "button_over", "button_click");
             var b = UiFactory.Button(canvas.Transform, "btn", new Vector2(300, 120), UiStyle.Green, Vector2.Zero, "play");

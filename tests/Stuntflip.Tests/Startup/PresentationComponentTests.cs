@@ -99,7 +99,7 @@ public class PresentationComponentTests
     public void A_masked_sprite_shows_only_inside_its_mask_and_the_hidden_mask_draws_nothing()
     {
         using var env = new StartupEnv();
-        var camera = SceneKit.Kamera().GetComponent<Camera>()!;
+        var camera = SceneKit.Camera().GetComponent<Camera>()!;
         camera.BackgroundColor = Color.Black;
         var obraz = new GameObject("obraz");
         var r = obraz.AddComponent<SpriteRenderer>();

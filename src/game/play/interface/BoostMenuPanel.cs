@@ -20,10 +20,8 @@ public static class BoostMenuPanel
 
     public static GameObject Build(Transform canvas, _game game)
     {
-        var panel = UiKit.Panel(canvas, "boost_menu", "panel_blue_9s", new Vector2(1300, 760), new Vector2(_game.panel_skryty_x, 0)).GameObject;
-        UiKit.Picture(panel.Transform, "stuha", "banner_orange", new Vector2(860, 130), new Vector2(0, 370));
-        UiKit.Text(panel.Transform, "napis_txt", "boosts", new Vector2(560, 84), 58, new Vector2(0, 376));
-        UiKit.RoundButton(panel.Transform, "close_btn", "btn_close", 120, new Vector2(600, 330), game.boost_menu_odid);
+        var panel = UiKit.Card(canvas, "boost_menu", "panel_blue_9s", new Vector2(1300, 760), new Vector2(_game.panel_skryty_x, 0),
+                               "boosts", game.boost_menu_odid).GameObject;
 
         Action[] prepinace = { game.jump_speed_switch_btn_click, game.flip_speed_switch_btn_click, game.slow_motion_switch_btn_click };
         Action[] nakupy = { game.jump_speed_btn_click, game.flip_speed_btn_click, game.slow_motion_btn_click };
@@ -32,8 +30,7 @@ public static class BoostMenuPanel
             var (druh, art, name) = Druhy[i];
             float x = (i - 1) * 400f;
             var card = UiFactory.Rounded(panel.Transform, druh + "_btn", new Vector2(340, 420), _game.farba_boost_zapnuty, UiStyle.PanelRadius, new Vector2(x, 40));
-            card.GameObject.AddComponent<Button>().OnClick += nakupy[i];
-            card.GameObject.AddComponent<moj_btn_skript>();
+            UiKit.Clickable(card.GameObject, nakupy[i]);
             UiKit.Picture(card.Transform, "obr", art, new Vector2(190), new Vector2(0, 80));
             UiKit.Text(card.Transform, "text", name, new Vector2(300, 60), 40, new Vector2(0, -45));
             UiKit.Plain(card.Transform, "text_cena", "<sprite=5>0", new Vector2(260, 64), 46, new Vector2(0, -140));

@@ -11,10 +11,8 @@ public static class DoubleMenuPanel
 {
     public static GameObject Build(Transform canvas, _game game)
     {
-        var panel = UiKit.Panel(canvas, "double_menu", "panel_green_9s", new Vector2(1000, 620), new Vector2(_game.panel_skryty_x, 0)).GameObject;
-        UiKit.Picture(panel.Transform, "stuha", "banner_orange", new Vector2(900, 135), new Vector2(0, 300));
-        UiKit.Text(panel.Transform, "napis_txt", "double your reward!", new Vector2(620, 84), 54, new Vector2(0, 306));
-        UiKit.RoundButton(panel.Transform, "close_btn", "btn_close", 120, new Vector2(450, 260), game.double_menu_odid);
+        var panel = UiKit.Card(canvas, "double_menu", "panel_green_9s", new Vector2(1000, 620), new Vector2(_game.panel_skryty_x, 0),
+                               "double your reward!", game.double_menu_odid, CardLayout.WideRibbonWidth).GameObject;
         UiKit.Picture(panel.Transform, "badge_x2", "badge_x2", new Vector2(200), new Vector2(-250, 60));
         UiKit.Picture(panel.Transform, "coin", "coin", new Vector2(150), new Vector2(-80, 60));
         UiKit.Text(panel.Transform, "text", "watch a video to get 30 coins", new Vector2(440, 180), 44, new Vector2(240, 60));

@@ -16,9 +16,9 @@ public static class FailedPanel
     public static GameObject Build(Transform canvas, _game game)
     {
         var panel = UiFactory.Node(canvas, "failed", new Vector2(1200, 900), new Vector2(SkrytyX, 0));
-        UiKit.Panel(panel.Transform, "karta", "panel_red_9s", new Vector2(900, 460), new Vector2(0, 40));
-        UiKit.Picture(panel.Transform, "stuha", "banner_blue", new Vector2(860, 130), new Vector2(0, 250));
-        UiKit.Text(panel.Transform, "napis_txt", "try again", new Vector2(560, 84), 58, new Vector2(0, 256));
+        var card = new CardFrame(new Vector2(900, 460), new Vector2(0, 40));
+        UiKit.Panel(panel.Transform, "karta", "panel_red_9s", card.Size, card.Centre);
+        UiKit.Ribbon(panel.Transform, card, "try again", art: CardLayout.BlueRibbon);
         var star = UiKit.Picture(panel.Transform, "hviezda", "star_big_empty", new Vector2(240), new Vector2(0, 30));
         star.Transform.LocalEulerAngles = new Vector3(0, 0, -14);
 

@@ -12,22 +12,37 @@ public static class LevelHud
 {
     public const float QuestSkrytyX = -150f, DoubleSkrytyX = 150f;
 
+    /// <summary>The top-left row, from the left edge: the level, time and lives pills, then the task sheet's button.</summary>
+    private static readonly (string Name, float Width, string Text)[] Pills =
+    {
+        ("level_txt",  220, " 1-1"),
+        ("time_txt",   200, "0.0"),
+        ("zivoty_txt", 140, "<sprite=3><sprite=2>"),
+    };
+    private const float RowY = -62f, RowStart = 40f, RowGap = 15f, PillFontSize = 50f;
+    public const float InfoButtonSide = 110f;
+    /// <summary>Where the row ends: the task sheet's button sits there.</summary>
+    public static readonly Vector2 InfoButtonAt = new(RowX(Pills.Length, InfoButtonSide), RowY);
+
+    /// <summary>The top-right corner buttons, from the right edge: pause, restart and in test play the editor.</summary>
+    private const float CornerY = -80f, CornerFirstX = -90f, CornerStep = 140f, CornerSide = 130f;
+
     public static void Build(Transform canvas, _game game, bool testPlay)
     {
-        Pill(canvas, "level_txt", new Vector2(150, -62), 220, " 1-1", null);
-        Pill(canvas, "time_txt", new Vector2(380, -62), 200, "0.0", null);
-        Pill(canvas, "zivoty_txt", new Vector2(560, -62), 140, "<sprite=3><sprite=2>", null);
+        for (int i = 0; i < Pills.Length; i++)
+            UiKit.HudPill(canvas, Pills[i].Name, Pills[i].Width, new Vector2(RowX(i, Pills[i].Width), RowY), UiAnchor.TopLeft, Pills[i].Text, PillFontSize);
 
-        UiKit.RoundButton(canvas, "pause_btn", "btn_pause", 130, new Vector2(-90, -80), game.options_menu_prid, UiAnchor.TopRight);
-        UiKit.RoundButton(canvas, "restart_btn", "btn_restart", 130, new Vector2(-230, -80), game.restart_btn_click, UiAnchor.TopRight);
+        Corner(canvas, 0, "pause_btn", "btn_pause", game.options_menu_prid);
+        Corner(canvas, 1, "restart_btn", "btn_restart", game.restart_btn_click);
+        if (testPlay) Corner(canvas, 2, "editor_btn", "btn_editor", game.editor_btn_click);
 
         // Hint banner: hangs from the top edge at y −11 while shown, waits above it at y 104.
         var banner = UiFactory.Node(canvas, "napoveda_txt", new Vector2(640, 100), new Vector2(0, _game.napoveda_hore_y), UiAnchor.Top);
         banner.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         var back = banner.AddComponent<UiImage>();
-        back.Sprite = UiKit.Art("banner_blue");
+        back.Sprite = UiKit.Art(CardLayout.BlueRibbon);
         back.RaycastTarget = false;
-        CopyLabel(banner.AddComponent<Label>(), " ", 38);
+        UiKit.Outlined(banner.AddComponent<Label>(), " ", 38);
         banner.AddComponent<jazyky_skript>();
 
         var boost = UiKit.RoundButton(canvas, "boost_btn", "btn_boost_jump", 150, new Vector2(100, 120), game.boost_menu_prid, UiAnchor.Left);
@@ -36,34 +51,18 @@ public static class LevelHud
         UiKit.RoundButton(canvas, "double_btn", "btn_video", 150, new Vector2(DoubleSkrytyX, 0), game.double_btn_click, UiAnchor.Right);
 
         Hviezdicky(canvas);
-
-        if (testPlay)
-            UiKit.RoundButton(canvas, "editor_btn", "btn_editor", 130, new Vector2(-370, -80), game.editor_btn_click, UiAnchor.TopRight);
     }
 
-    /// <summary>A dark HUD pill with a number label on it; the object carries both, so hiding it hides both.</summary>
-    private static void Pill(Transform canvas, string name, Vector2 position, float width, string text, Action? onClick)
+    /// <summary>The centre of the row's item <paramref name="index"/> of the given width: the items before it and a gap after each.</summary>
+    private static float RowX(int index, float width)
     {
-        var go = UiFactory.Node(canvas, name, new Vector2(width, 84), position, UiAnchor.TopLeft);
-        var image = go.AddComponent<UiImage>();
-        image.Sprite = UiKit.Art("hud_pill");
-        image.Type = UiImageType.Sliced;
-        image.SliceBorder = new Vector4(32, 32, 32, 32);
-        image.SliceScale = 84f / 64f;
-        image.RaycastTarget = false;
-        var label = go.AddComponent<Label>();
-        CopyLabel(label, text, 50);
+        float left = RowStart;
+        for (int i = 0; i < index; i++) left += Pills[i].Width + RowGap;
+        return left + width / 2f;
     }
 
-    private static void CopyLabel(Label label, string text, float size)
-    {
-        label.Text = text;
-        label.FontSize = size;
-        label.AutoSize = true;
-        label.MaxFontSize = size;
-        label.MinFontSize = 18f;
-        label.OutlineWidth = MathF.Max(2f, size * 0.09f);
-    }
+    private static void Corner(Transform canvas, int fromRight, string name, string art, Action click) =>
+        UiKit.RoundButton(canvas, name, art, CornerSide, new Vector2(CornerFirstX - fromRight * CornerStep, CornerY), click, UiAnchor.TopRight);
 
     /// <summary>
     /// The collected-star slots at the top middle: three empty stars, over each a full star "h1".."h3" whose

@@ -14,11 +14,9 @@ public static class OptionsMenuPanel
     {
         var menu = UiFactory.Node(canvas, "options_menu", Vector2.Zero, new Vector2(_game.options_menu_skryte_x, 0), UiAnchor.Stretch);
         // The backdrop takes every press, so nothing under the pause panel reacts.
-        UiFactory.Image(menu.Transform, "options_pozadie", Vector2.Zero, new Color(0.106f, 0.114f, 0.173f, 0.5f), default, UiAnchor.Stretch);
+        UiKit.Shade(menu.Transform, "options_pozadie", 0.5f);
 
-        var card = UiKit.Panel(menu.Transform, "okno", "panel_blue_9s", new Vector2(900, 560), new Vector2(0, 0));
-        UiKit.Picture(card.Transform, "stuha", "banner_orange", new Vector2(820, 125), new Vector2(0, 270));
-        UiKit.Text(card.Transform, "napis_txt", "paused", new Vector2(520, 80), 58, new Vector2(0, 276));
+        var card = UiKit.Card(menu.Transform, "okno", "panel_blue_9s", new Vector2(900, 560), title: "paused");
 
         var buttons = UiFactory.Node(card.Transform, "tlacidla", new Vector2(800, 260), new Vector2(0, -10));
         UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 150, new Vector2(-285, -10), game.menu_btn_click);
@@ -28,19 +26,10 @@ public static class OptionsMenuPanel
         UiKit.Text(card.Transform, "continue_txt", "continue", new Vector2(300, 60), 40, new Vector2(100, -170));
 
         // The audio switches; the scene's player_prefs applies the stored settings to them.
-        Prepinac(card.Transform, "music_toggle", "btn_music_on", "btn_music_off", new Vector2(-320, -185));
-        Prepinac(card.Transform, "sound_fx_toggle", "btn_sound_on", "btn_sound_off", new Vector2(-185, -185));
+        UiKit.Switch(card.Transform, "music_toggle", "btn_music_on", "btn_music_off", 110, new Vector2(-320, -185));
+        UiKit.Switch(card.Transform, "sound_fx_toggle", "btn_sound_on", "btn_sound_off", 110, new Vector2(-185, -185));
 
         menu.SetActive(false);
         return menu;
-    }
-
-    private static void Prepinac(Transform parent, string name, string on, string off, Vector2 position)
-    {
-        var button = UiKit.RoundButton(parent, name, on, 110, position, null);
-        var p = button.GameObject.AddComponent<prepni_button>();
-        p.myFirstImage = UiKit.Art(on);
-        p.mySecondImage = UiKit.Art(off);
-        button.OnClick += p.prepni;
     }
 }

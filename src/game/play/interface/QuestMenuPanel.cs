@@ -23,10 +23,8 @@ public static class QuestMenuPanel
 
     public static GameObject Build(Transform canvas, _game game)
     {
-        var panel = UiKit.Panel(canvas, "quest_menu", "panel_orange_9s", new Vector2(1300, 820), new Vector2(_game.panel_skryty_x, 0)).GameObject;
-        UiKit.Picture(panel.Transform, "stuha", "banner_blue", new Vector2(860, 130), new Vector2(0, 400));
-        UiKit.Text(panel.Transform, "napis_txt", "daily quests", new Vector2(560, 84), 58, new Vector2(0, 406));
-        UiKit.RoundButton(panel.Transform, "close_btn", "btn_close", 120, new Vector2(600, 360), game.quest_menu_odid);
+        var panel = UiKit.Card(canvas, "quest_menu", "panel_orange_9s", new Vector2(1300, 820), new Vector2(_game.panel_skryty_x, 0),
+                               "daily quests", game.quest_menu_odid, ribbon: CardLayout.BlueRibbon).GameObject;
 
         for (int i = 0; i < Questy.Length; i++)
         {

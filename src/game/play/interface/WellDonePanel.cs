@@ -20,15 +20,16 @@ public static class WellDonePanel
     /// </summary>
     public static readonly Vector2 TaskBox = new(200, 88);
     public const float TaskY = -69f;
+    private static readonly Vector2 CardSize = new(1000, 560);
 
     public static GameObject Build(Transform canvas, _game game)
     {
         var panel = UiFactory.Node(canvas, "well_done", new Vector2(1200, 900), new Vector2(well_done_skript.skryty_x, 0));
-        UiKit.Panel(panel.Transform, "karta", "panel_green_9s", new Vector2(1000, 560), new Vector2(0, 60));
+        UiKit.Panel(panel.Transform, "karta", "panel_green_9s", CardSize, new Vector2(0, 60));
 
-        var tit = UiFactory.Node(panel.Transform, "tit", new Vector2(1000, 560), new Vector2(0, 60));
-        UiKit.Picture(tit.Transform, "stuha", "banner_orange", new Vector2(900, 135), new Vector2(0, 270));
-        UiKit.Text(tit.Transform, "napis_txt", "you did it!", new Vector2(600, 88), 60, new Vector2(0, 276));
+        // "tit" lies over the card and carries its ribbon.
+        var tit = UiFactory.Node(panel.Transform, "tit", CardSize, new Vector2(0, 60));
+        UiKit.Ribbon(tit.Transform, new CardFrame(CardSize, Vector2.Zero), "you did it!", CardLayout.WideRibbonWidth);
 
         var hviezdy = UiFactory.Node(tit.Transform, "hviezdy", new Vector2(900, 260), new Vector2(0, 70));
         for (int i = 0; i < 3; i++)
