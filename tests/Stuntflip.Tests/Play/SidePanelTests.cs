@@ -191,7 +191,10 @@ public class SidePanelTests
         game.double_ok_click();
         env.RunRealSeconds(1.2f);
         Assert.Equal(0f, PlayEnv.Find(ConnectionNotice.Cesta).Transform.LocalPosition.Y, 1);
+        Assert.True(PlayEnv.Find(ConnectionNotice.Cesta + "/karta").ActiveInHierarchy);
         env.RunRealSeconds(5f);
         Assert.Equal(ConnectionNotice.skryte_y, PlayEnv.Find(ConnectionNotice.Cesta).Transform.LocalPosition.Y, 1);
+        // Parked above the screen its lower edge would show: the card is off there.
+        Assert.False(PlayEnv.Find(ConnectionNotice.Cesta + "/karta").ActiveInHierarchy);
     }
 }
