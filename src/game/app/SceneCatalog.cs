@@ -21,6 +21,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.medzi, IntermediateScene.Build);
         scenes.Register(SceneNames.level_editor, LevelEditorScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        scenes.Register(HazardGalleryScene.Name, HazardGalleryScene.Build);
         StageScene.RegisterAll(scenes);
         SponsorScreen.Nainstaluj(engine);
         FocusPauseOverlay.Install(engine);

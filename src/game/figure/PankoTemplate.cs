@@ -247,7 +247,10 @@ public static class PankoTemplate
     {
         var krv = new GameObject(name, under);
         krv.Transform.LocalPosition = new Vector3(at, 0);
-        krv.AddComponent<ParticleEmitter>().Blood(burst: 25, rate: 30f);
+        // a gush that runs for a while and stops
+        var spray = krv.AddComponent<ParticleEmitter>().Blood(burst: 25, rate: 24f);
+        spray.Looping = false;
+        spray.Duration = 1.6f;
         var rana = new GameObject("rana", krv.Transform);
         var r = rana.AddComponent<SpriteRenderer>();
         r.SetSprite("figure/guts/rana");

@@ -19,5 +19,14 @@ public static class LevelTemplates
         KosTemplate.Register();
         HviezdaTemplate.Register();
         StopkyTemplate.Register();
+        // hazards
+        ArrowTraps.Register();
+        DeloTemplate.Register();
+        Explosives.Register();
+        Breakables.Register();
+        Saws.Register();
+        DrticTemplate.Register();
+        PiestTemplate.Register();
+        BodceTemplate.Register();
     }
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Text.Json;
+using Stuntflip.Game;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Tests.Figure;
+
+/// <summary>The figure meets hazards: arrows shot at it where it stands, and the stored jump of stage 2's first sub-level landing in spikes or a saw.</summary>
+public sealed class HazardHitTests
+{
+    public static IEnumerable<object[]> Arrows => new[]
+    {
+        // part aimed at, part it sticks in, health the aimed part keeps, torso health left
+        new object[] { "torso", "torso", float.NaN, 100f - 34f * 0.66f },
+        new object[] { "head", "head", 66f, 100f },
+        // through the arm, into the torso behind it
+        new object[] { "front_arm_upper", "torso", 100f, 100f - 34f * 0.66f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void An_arrow_sticks_in_the_torso_or_head_and_passes_the_arms(string part, string stuckIn, float health, float torso)
+    {
+        using var env = new FigureEnv();
+        env.Play(7);
+        FigureEnv.Dress();
+        env.Run(2.5f);
+        var target = FigureEnv.Body(part);
+        var trap = Templates.Spawn("flusatko")!;
+        trap.Transform.Position = target.Transform.Position + new Vector3(2.2f, 0f, 0f);
+        var sip = Bordel.Spawn(trap.Transform.Find("sip01")!.GameObject);
+        env.Run(0.5f);
+
+        Assert.Equal(stuckIn, sip.Transform.Parent!.GameObject.Name);
+        if (!float.IsNaN(health)) Assert.Equal(health, target.GetComponent<napatie_skript>()!.zivot, 3);
+        Assert.Equal(torso, FigureLink.Body!.torso_zivot, 3);
+        Assert.True(_game.failed_vybehlo);
+        Assert.Null(sip.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
+    public void An_axe_flies_on_a_weaker_thrust()
+    {
+        using var env = new FigureEnv();
+        env.Play(7);
+        var trap = Templates.Spawn("flusatko_sekera")!;
+        trap.Transform.Position = new Vector3(30f, 3f, 0f);
+        var sekera = Bordel.Spawn(trap.Transform.Find("sip01")!.GameObject);
+        Assert.Equal(sip_skript.TahSekery, sekera.GetComponent<sip_skript>()!.rychlost_sipu);
+        env.Run(0.1f);
+        var v = sekera.GetComponent<Rigidbody>()!.Velocity;
+        Assert.True(v.X < -1f, $"the axe flies left, at {v}");
+    }
+
+    private static (skusobny_skok.Vysledok Run, List<napatie_skript> Torn, bool Stuck) Jump(string hazard, Vector2 fromFlag)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level002-1.json")));
+        var events = doc.RootElement.GetProperty("events").EnumerateArray()
+            .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() })
+            .ToList();
+        var torn = new List<napatie_skript>();
+        bool stuck = false;
+        var r = skusobny_skok.Hraj(7, events, dohra: 40, po_frame: f =>
+        {
+            if (f == 1)
+            {
+                var flag = GameObject.Find("prvky/vlajka")!.Transform.Position;
+                Templates.Spawn(hazard)!.Transform.Position = flag + new Vector3(fromFlag, 0f);
+            }
+            stuck |= GameObject.FindObjectsOfType<ConfigurableJoint>().Any(j => j.GameObject.GetComponent<napatie_skript>() is not null);
+            torn = GameObject.FindObjectsOfType<napatie_skript>().Where(n => n.odtrhnuta).ToList();
+        });
+        return (r, torn, stuck);
+    }
+
+    [Fact]
+    public void A_jump_into_spikes_fails_with_a_part_impaled_and_torn()
+    {
+        var (r, torn, stuck) = Jump("bodce", new(-0.9f, 0f));
+        Assert.Equal("failed", r.outcome);
+        Assert.True(stuck, "no part stuck on the spikes");
+        Assert.NotEmpty(torn);
+    }
+
+    [Fact]
+    public void A_saw_where_the_jump_lands_severs_a_limb_and_the_run_fails()
+    {
+        var (r, torn, _) = Jump("motorovka", new(-0.9f, 0f));
+        Assert.Equal("failed", r.outcome);
+        Assert.NotEmpty(torn);
+    }
+}
+
+/// <summary>The hazard gallery plays on its own: the figure is carried through every hazard.</summary>
+public sealed class HazardGalleryTests
+{
+    [Fact]
+    public void The_figure_carried_through_the_gallery_breaks_the_glass_sets_off_the_explosives_and_loses_parts()
+    {
+        using var env = new FigureEnv();
+        env.Level.Load(HazardGalleryScene.Name);
+        env.Run(24f);
+        var prvky = GameObject.Find("prvky")!.Transform;
+        foreach (var gone in new[] { "sklo", "flasa", "barel", "mina" }) Assert.Null(prvky.Find(gone));
+        Assert.Equal(1, flip_controller_skript.pocet_rozbiti);
+        Assert.Contains(GameObject.FindObjectsOfType<napatie_skript>(), n => n.odtrhnuta);
+    }
+}
