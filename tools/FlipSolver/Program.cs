@@ -5,24 +5,33 @@ using Stuntflip.Game;
 using Stuntflip.Platform;
 
 // Searches press and release timings for a level's one jump in the headless game and writes the winning input to
-// src/game/content/replays/levelNNN-S.json: of the attempts with the most stars, the one whose opening release may
-// move furthest and still win, with that release in the middle of its window. The saved game has reached the level
+// src/game/content/replays/levelNNN-S.json: of the attempts with the most stars, the one whose narrowest input window
+// is widest, every input moved to the middle of its window (see InputWindows). The saved game has reached the level
 // itself unless --levelka says otherwise, so level 1 is played with its tutorial, as a newcomer plays it.
 //
 //   dotnet run -c Release --project tools/FlipSolver -- LEVEL [LEVEL...] [--out DIR] [--flips N]
+//   ... -- --windows LEVEL...   measure the stored attempts' windows again and record them
+//   ... -- --centre LEVEL...    as --windows, with each input moved to the middle of its window
+//   ... -- --lay LEVEL...       where to move a sub-level's flag so that an attempt with wide windows wins there
+//   ... -- --table              rewrite the windows table of src/game/content/levels/README.md from the stored attempts
 
 var levels = new List<int>();
 string outDir = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/game/content/replays"));
-int wantFlips = 1;
+int? wantFlips = null;
 int? levelka = null;
 bool verbose = Environment.GetEnvironmentVariable("FLIP_SOLVER_VERBOSE") == "1";
+bool remeasure = false, centre = false, table = false, lay = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--out") outDir = Path.GetFullPath(args[++i]);
     else if (args[i] == "--levelka") levelka = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--windows") remeasure = true;
+    else if (args[i] == "--centre") centre = remeasure = true;
+    else if (args[i] == "--table") table = true;
+    else if (args[i] == "--lay") lay = true;
     else if (args[i] == "--flips") wantFlips = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 1 and <= 72) levels.Add(l);
-    else { Console.Error.WriteLine($"usage: flip-solver LEVEL... [--out DIR] [--flips N]  (bad argument \"{args[i]}\")"); return 2; }
+    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] | --table  (bad argument \"{args[i]}\")"); return 2; }
 }
 if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } trace)
 {
@@ -46,78 +55,140 @@ if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } t
     Console.WriteLine(r);
     return 0;
 }
-if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver LEVEL... [--out DIR] [--flips N]"); return 2; }
+if (table)
+{
+    string readme = Path.GetFullPath(Path.Combine(outDir, "../levels/README.md"));
+    File.WriteAllText(readme, WindowsTable.Rewrite(File.ReadAllText(readme), outDir));
+    Console.WriteLine($"windows table written to {readme}");
+    return 0;
+}
+if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] | --table"); return 2; }
 Directory.CreateDirectory(outDir);
+if (lay)
+{
+    foreach (int level in levels) Lay(level, wantFlips ?? StoredReplay.Load(outDir, level)?.flips ?? 1);
+    return 0;
+}
 
-const int start = 140;
-int[] crouches = { 12, 24, 36, 50, 66, 84, 105 };
-int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };
-int[] tucks = { 6, 10, 14, 18, 22, 27, 32, 38, 45, 52, 60, 70 };
 int failed = 0;
 foreach (int level in levels)
 {
     var watch = Stopwatch.StartNew();
-    int tries = 0;
-    var wins = new List<(int c, int a, int t, skusobny_skok.Vysledok r)>();
-    foreach (var c in crouches)
-    foreach (var a in airs)
-    foreach (var t in tucks)
+    var stored = remeasure ? StoredReplay.Load(outDir, level) : null;
+    if (remeasure && stored is null) { Console.WriteLine($"level {level}: no stored attempt in {outDir}"); failed++; continue; }
+    // a new search keeps the flips of the attempt it replaces unless --flips says otherwise
+    int needed = wantFlips ?? stored?.flips ?? StoredReplay.Load(outDir, level)?.flips ?? 1;
+    var found = stored is not null ? (stored.events, stored.stars.Count(c => c == '1'), needed) : Search(level, needed);
+    if (found is not var (events, stars, flips))
     {
-        tries++;
-        var r = skusobny_skok.Hraj(level, skusobny_skok.Udalosti(start, start + c, start + c + a, start + c + a + t), levelka: levelka);
-        if (verbose) Console.WriteLine($"  crouch {c} air {a} tuck {t}: {r}");
-        if (r.outcome == "won" && r.flips >= wantFlips) wins.Add((c, a, t, r));
-    }
-    if (wins.Count == 0)
-    {
-        Console.WriteLine($"level {level}: no win in {tries} tries ({watch.Elapsed.TotalSeconds:0.0} s)");
+        Console.WriteLine($"level {level}: no win ({watch.Elapsed.TotalSeconds:0.0} s)");
         failed++;
         continue;
     }
-    // Of the attempts with the most stars, the one whose opening release may move furthest and still win; the
-    // stored release sits in the middle of that window.
-    int most = wins.Max(w => w.r.pocet_hviezd);
-    var candidates = wins.Where(w => w.r.pocet_hviezd == most).OrderByDescending(w => w.r.points)
-        .DistinctBy(w => (w.c, w.a)).Take(12).ToList();
-    (int c, int a, int lo, int hi, int release) best = default;
-    foreach (var w in candidates)
+    int saved = levelka ?? stored?.levelka ?? level;
+    var wins = Wins(level, saved, stars, flips);
+    (events, var windows) = remeasure && !centre ? (events, InputWindows.Measure(events, wins)) : InputWindows.Centre(events, wins);
+    var r = skusobny_skok.Hraj(level, events, levelka: saved);
+    var replay = new StoredReplay
     {
-        int release = start + w.c + w.a + w.t;
-        int lo = 0, hi = 0;
-        while (lo < 60 && Wins(level, start, w.c, w.a, release - (lo + 1), most)) lo++;
-        while (hi < 60 && Wins(level, start, w.c, w.a, release + (hi + 1), most)) hi++;
-        if (lo + hi > best.lo + best.hi || best.release == 0) best = (w.c, w.a, lo, hi, release);
-    }
-    int middle = best.release + (best.hi - best.lo) / 2;
-    var events = skusobny_skok.Udalosti(start, start + best.c, start + best.c + best.a, middle);
-    var chosen = skusobny_skok.Hraj(level, events, levelka: levelka);
-    var b = (best.c, best.a, t: middle - start - best.c - best.a, r: chosen);
-    int lo2 = best.lo + (middle - best.release), hi2 = best.hi - (middle - best.release);
-    var file = new
-    {
-        level,
-        levelka = levelka ?? level,
+        level = level,
+        levelka = saved,
         stage = _menu.stage(level),
         sublevel = _menu.podlevelka(level),
-        outcome = b.r.outcome,
-        flips = b.r.flips,
-        quality = Math.Round(b.r.quality, 2),
-        points = (int)b.r.points,
-        stars = b.r.stars,
-        window = new { release_frames_earlier = lo2, release_frames_later = hi2, width = lo2 + hi2 + 1 },
-        events = events.Select(e => new { frame = e.Frame, type = e.Type, x = e.X, y = e.Y }),
+        outcome = r.outcome,
+        flips = r.flips,
+        quality = Math.Round(r.quality, 2),
+        points = (int)r.points,
+        stars = r.stars,
+        events = events,
+        windows = windows.Select(w => new StoredReplay.WindowEntry(w.earlier, w.later)).ToList(),
     };
-    string name = $"level{_menu.stage(level):D3}-{_menu.podlevelka(level)}.json";
-    File.WriteAllText(Path.Combine(outDir, name), JsonSerializer.Serialize(file, new JsonSerializerOptions { WriteIndented = true }) + "\n");
-    Console.WriteLine($"level {level}: won, stars {b.r.stars}, {b.r.flips} flip(s), quality {b.r.quality:0.00}, {(int)b.r.points} points; crouch {b.c}, air {b.a}, tuck {b.t} frames; window {lo2 + hi2 + 1} frames ({(lo2 + hi2 + 1) * 1000 / 60} ms); {tries} tries, {watch.Elapsed.TotalSeconds:0.0} s -> {name}");
+    replay.Save(outDir);
+    Console.WriteLine($"level {level} ({replay.stage}-{replay.sublevel}): {r.outcome}, stars {r.stars}, {r.flips} flip(s), quality {r.quality:0.00}, {(int)r.points} points; " +
+        $"inputs {string.Join(" ", events.Select(e => e.Frame))}; windows {string.Join(" ", windows.Select(w => $"-{w.earlier}/+{w.later}"))}; " +
+        $"smallest {replay.smallest_window} frames ({WindowsTable.Milliseconds(replay.smallest_window)} ms); {watch.Elapsed.TotalSeconds:0.0} s -> {StoredReplay.FileName(level)}");
 }
 return failed == 0 ? 0 : 1;
 
 static int Dotyk(GameObject? o) => o?.GetComponent<dotyk_koncatina>()?.dotyk == true ? 1 : 0;
 
-bool Wins(int level, int start, int c, int a, int release, int stars)
+// The narrowest window a sub-level may leave a person, in frames: 80 ms, 150 ms on the first stage.
+static int Floor(int level) => _menu.stage(level) == 1 ? 9 : 5;
+
+// Attempts that win with at least these stars and flips.
+Func<List<InputEvent>, bool> Wins(int level, int saved, int stars, int flips) => events =>
 {
-    if (release <= start + c + a) return false;
-    var r = skusobny_skok.Hraj(level, skusobny_skok.Udalosti(start, start + c, start + c + a, release), levelka: levelka);
-    return r.outcome == "won" && r.flips >= wantFlips && r.pocet_hviezd >= stars;
+    var r = skusobny_skok.Hraj(level, events, levelka: saved);
+    return r.outcome == "won" && r.flips >= flips && r.pocet_hviezd >= stars;
+};
+
+// Every attempt of a grid of crouch, air and tuck lengths, pressed first at frame 70: before the first press the figure
+// stands still, so moving a whole attempt by an even number of frames plays it the same (two frames are three physics steps).
+List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play)
+{
+    const int start = 70;
+    int[] crouches = { 12, 18, 24, 30, 36, 50, 66, 84, 105 };
+    int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };
+    int[] tucks = { 6, 10, 14, 18, 22, 27, 32, 38, 45, 52, 60, 70 };
+    var tried = new List<(List<InputEvent>, T)>();
+    foreach (var c in crouches)
+    foreach (var a in airs)
+    foreach (var t in tucks)
+    {
+        var events = skusobny_skok.Udalosti(start, start + c, start + c + a, start + c + a + t);
+        var result = play(events);
+        if (verbose) Console.WriteLine($"  crouch {c} air {a} tuck {t}: {result}");
+        tried.Add((events, result));
+    }
+    return tried;
+}
+
+// The stored attempts press first at frame 140, as the earlier ones did.
+static List<InputEvent> Stored(List<InputEvent> events) => events.Select(e => e with { Frame = e.Frame + 70 }).ToList();
+
+// Of the candidates, the first whose narrowest window reaches `wanted` frames, else the one with the widest; a quick look
+// first (each input a frame or two either way) keeps the search short.
+static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEvent>> candidates, Func<List<InputEvent>, bool> wins, int wanted)
+{
+    var best = (events: new List<InputEvent>(), smallest: -1);
+    foreach (var events in candidates.Where(e => InputWindows.Smallest(e, wins, enough: 3) >= 3))
+    {
+        int smallest = InputWindows.Smallest(events, wins, enough: wanted);
+        if (smallest > best.smallest) best = (events, smallest);
+        if (smallest >= wanted) break;
+    }
+    return best;
+}
+
+// Of the attempts with the most stars, the one whose narrowest window is widest.
+(List<InputEvent> events, int stars, int flips)? Search(int level, int flips)
+{
+    int saved = levelka ?? level;
+    var wins = Grid(events => skusobny_skok.Hraj(level, events, levelka: saved)).Where(w => w.result.outcome == "won" && w.result.flips >= flips).ToList();
+    if (wins.Count == 0) return null;
+    int most = wins.Max(w => w.result.pocet_hviezd);
+    var best = Widest(wins.Where(w => w.result.pocet_hviezd == most).OrderByDescending(w => w.result.points).Select(w => w.events),
+        Wins(level, saved, most, flips), Floor(level) + 4);
+    if (verbose) Console.WriteLine($"  {wins.Count} wins, narrowest window of the chosen one {best.smallest}");
+    return (Stored(best.events.Count > 0 ? best.events : wins.MaxBy(w => w.result.points).events), most, flips);
+}
+
+// Where to move the flag so that an attempt with wide windows wins with three stars: of the landings on the feet with the
+// flips and the task, the one whose neighbours land closest together.
+void Lay(int level, int flips)
+{
+    var watch = Stopwatch.StartNew();
+    int saved = levelka ?? level;
+    var landings = Grid(events => Landings.Play(level, events, saved)).Where(l => l.result.on_feet && l.result.task && l.result.r.flips >= flips).ToList();
+    var best = (events: new List<InputEvent>(), smallest: -1, offset: 0f);
+    foreach (var l in landings.OrderBy(l => MathF.Abs(l.result.r.za_vlajkou)))
+    {
+        var (events, smallest) = Widest(new[] { l.events }, Landings.NearMovedFlag(level, saved, flips, l.result.r.za_vlajkou), Floor(level) + 4);
+        if (smallest > best.smallest) best = (events, smallest, l.result.r.za_vlajkou);
+        if (smallest >= Floor(level) + 4) break;
+    }
+    Console.WriteLine(best.smallest < 0
+        ? $"level {level}: no landing on the feet with the task ({watch.Elapsed.TotalSeconds:0} s)"
+        : $"level {level} ({_menu.stage(level)}-{_menu.podlevelka(level)}): move the flag {best.offset:+0.00;-0.00} along the facing; " +
+          $"inputs {string.Join(" ", Stored(best.events).Select(e => e.Frame))} then keep {best.smallest} frames; {landings.Count} landings, {watch.Elapsed.TotalSeconds:0} s");
 }

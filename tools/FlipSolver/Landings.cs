@@ -1,0 +1,39 @@
+using Stuntflip.Game;
+using Stuntflip.Platform;
+
+/// <summary>
+/// Where attempts come down, for laying a sub-level out: an attempt that lands on its feet but too far from the flag
+/// would win with the flag moved to it. A three-star win needs the front foot within <see cref="StarReach"/> of the flag.
+/// </summary>
+static class Landings
+{
+    /// <summary>The attempt's result; whether it ended on its feet (a landing, won or too far); whether the special task was met.</summary>
+    public sealed record Landing(skusobny_skok.Vysledok r, bool on_feet, bool task);
+
+    public static Landing Play(int level, List<InputEvent> events, int levelka)
+    {
+        bool on_feet = false, task = false, judged = false;
+        var r = skusobny_skok.Hraj(level, events, levelka: levelka, po_frame: _ =>
+        {
+            if (judged || !(_game.well_done_vybehlo || _game.failed_vybehlo)) return;
+            judged = true;
+            on_feet = GameObject.FindObjectOfType<flip_controller_skript>()?.poloha == 6;
+            task = well_done_skript.uloha_splnena(well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level)),
+                (int)vysledok_pokusu.body_za_flip);
+        });
+        return new Landing(r, on_feet, task);
+    }
+
+    /// <summary>How far from the flag a landing still earns the second points star: the stage's points goal in distance.</summary>
+    public static float StarReach(int level) => 5f * (1f - well_done_skript.percenta(_menu.stage(level)).p2 / 100f);
+
+    /// <summary>
+    /// Attempts that land on their feet with their flips and task, the front foot within most of the star reach of a flag
+    /// moved <paramref name="offset"/> further along the figure's facing.
+    /// </summary>
+    public static Func<List<InputEvent>, bool> NearMovedFlag(int level, int levelka, int flips, float offset) => events =>
+    {
+        var l = Play(level, events, levelka);
+        return l.on_feet && l.task && l.r.flips >= flips && MathF.Abs(l.r.za_vlajkou - offset) < 0.85f * StarReach(level);
+    };
+}
