@@ -12,16 +12,16 @@ static class Landings
 
     public static Landing Play(int level, List<InputEvent> events, int levelka)
     {
-        bool on_feet = false, task = false, judged = false;
+        bool on_feet = false, task = false;
+        string uloha = well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level));
+        // judged on the last frame played, a few past the outcome, as the completion panel judges it
         var r = skusobny_skok.Hraj(level, events, levelka: levelka, po_frame: _ =>
         {
-            if (judged || !(_game.well_done_vybehlo || _game.failed_vybehlo)) return;
-            judged = true;
-            on_feet = GameObject.FindObjectOfType<flip_controller_skript>()?.poloha == 6;
-            task = well_done_skript.uloha_splnena(well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level)),
-                (int)vysledok_pokusu.body_za_flip);
+            if (!(_game.well_done_vybehlo || _game.failed_vybehlo)) return;
+            on_feet |= GameObject.FindObjectOfType<flip_controller_skript>()?.poloha == 6;
+            task = well_done_skript.uloha_splnena(uloha, (int)vysledok_pokusu.body_za_flip);
         });
-        return new Landing(r, on_feet, task);
+        return new Landing(r, on_feet, r.outcome == "won" ? r.stars[2] == '1' : task);
     }
 
     /// <summary>How far from the flag a landing still earns the second points star: the stage's points goal in distance.</summary>

@@ -12,7 +12,8 @@ using Stuntflip.Platform;
 //   dotnet run -c Release --project tools/FlipSolver -- LEVEL [LEVEL...] [--out DIR] [--flips N]
 //   ... -- --windows LEVEL...   measure the stored attempts' windows again and record them
 //   ... -- --centre LEVEL...    as --windows, with each input moved to the middle of its window
-//   ... -- --lay LEVEL...       where to move a sub-level's flag so that an attempt with wide windows wins there
+//   ... -- --lay LEVEL...       where to move a sub-level's flag (at most --max-move units, 1 by default) so that an
+//                               attempt with wide windows wins there
 //   ... -- --table              rewrite the windows table of src/game/content/levels/README.md from the stored attempts
 
 var levels = new List<int>();
@@ -21,6 +22,7 @@ int? wantFlips = null;
 int? levelka = null;
 bool verbose = Environment.GetEnvironmentVariable("FLIP_SOLVER_VERBOSE") == "1";
 bool remeasure = false, centre = false, table = false, lay = false;
+float maxMove = 1f;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--out") outDir = Path.GetFullPath(args[++i]);
@@ -29,9 +31,10 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--centre") centre = remeasure = true;
     else if (args[i] == "--table") table = true;
     else if (args[i] == "--lay") lay = true;
+    else if (args[i] == "--max-move") maxMove = float.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--flips") wantFlips = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 1 and <= 72) levels.Add(l);
-    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] | --table  (bad argument \"{args[i]}\")"); return 2; }
+    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table  (bad argument \"{args[i]}\")"); return 2; }
 }
 if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } trace)
 {
@@ -62,7 +65,7 @@ if (table)
     Console.WriteLine($"windows table written to {readme}");
     return 0;
 }
-if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] | --table"); return 2; }
+if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table"); return 2; }
 Directory.CreateDirectory(outDir);
 if (lay)
 {
@@ -181,14 +184,14 @@ void Lay(int level, int flips)
     int saved = levelka ?? level;
     var landings = Grid(events => Landings.Play(level, events, saved)).Where(l => l.result.on_feet && l.result.task && l.result.r.flips >= flips).ToList();
     var best = (events: new List<InputEvent>(), smallest: -1, offset: 0f);
-    foreach (var l in landings.OrderBy(l => MathF.Abs(l.result.r.za_vlajkou)))
+    foreach (var l in landings.Where(l => MathF.Abs(l.result.r.za_vlajkou) <= maxMove).OrderBy(l => MathF.Abs(l.result.r.za_vlajkou)))
     {
         var (events, smallest) = Widest(new[] { l.events }, Landings.NearMovedFlag(level, saved, flips, l.result.r.za_vlajkou), Floor(level) + 4);
         if (smallest > best.smallest) best = (events, smallest, l.result.r.za_vlajkou);
         if (smallest >= Floor(level) + 4) break;
     }
     Console.WriteLine(best.smallest < 0
-        ? $"level {level}: no landing on the feet with the task ({watch.Elapsed.TotalSeconds:0} s)"
+        ? $"level {level}: no landing on the feet with the task within {maxMove} of the flag keeps 3 frames on every input ({watch.Elapsed.TotalSeconds:0} s)"
         : $"level {level} ({_menu.stage(level)}-{_menu.podlevelka(level)}): move the flag {best.offset:+0.00;-0.00} along the facing; " +
           $"inputs {string.Join(" ", Stored(best.events).Select(e => e.Frame))} then keep {best.smallest} frames; {landings.Count} landings, {watch.Elapsed.TotalSeconds:0} s");
 }
