@@ -6,7 +6,8 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The options card "options_menu/okno": the music and sound switches (each over its caption) on the left of
 /// the top row, the language selector "jazyky" on its right, and the window block "okno_hry" below (the
-/// fullscreen switch, then the window sizes).
+/// fullscreen switch, then the window sizes). The selector's list opens over all of the card below its
+/// ribbon; the card's one close button closes the open list first, then the options.
 /// </summary>
 public static class MenuOptionsLayout
 {
@@ -15,7 +16,8 @@ public static class MenuOptionsLayout
 
     private const float TopRowY = 170f, CaptionDrop = 100f, SwitchSide = 130f;
     private static readonly Vector2 LanguagesAt = new(250, 150);
-    private static readonly Vector2 LanguageListSize = new(820, 560), LanguageListAt = new(-250, -120);
+    /// <summary>The open list covers the card from under its ribbon to near its bottom edge, the window block included.</summary>
+    private static readonly Vector2 LanguageListSize = new(920, 620), LanguageListAt = -LanguagesAt;
     private static readonly Vector2 LanguageButtonSize = new(250, 84);
     private const int LanguagesAcross = 3;
     private const float LanguageStepX = 260f, LanguageStepY = 92f, FirstLanguageY = 180f;
@@ -27,12 +29,18 @@ public static class MenuOptionsLayout
     public static void Build(Transform c, _menu menu)
     {
         var panel = MenuPanelsLayout.SlidingLayer(c, "options_menu", "options_pozadie", _menu.options_skryte_x);
-        var k = UiKit.Card(panel.Transform, "okno", "panel_blue_9s", CardSize, title: "options", close: menu.options_menu_odid, closeSide: CloseSide).Transform;
+        var k = UiKit.Card(panel.Transform, "okno", "panel_blue_9s", CardSize, title: "options").Transform;
 
         AudioSwitch(k, "music_toggle", "music", "music_txt", "btn_music", -330, 36);
         AudioSwitch(k, "sound_fx_toggle", "sound effects", "sound_txt", "btn_sound", -110, 32);
-        Languages(k);
         WindowBlock(k);
+        // After everything it covers when open, and under the close button.
+        var (selector, list) = Languages(k);
+        UiKit.CloseButton(k, new CardFrame(CardSize, Vector2.Zero), () =>
+        {
+            if (list.ActiveSelf) selector.jazyky_menu_odid();
+            else menu.options_menu_odid();
+        }, CloseSide);
     }
 
     private static void AudioSwitch(Transform k, string name, string caption, string captionName, string art, float x, float captionSize)
@@ -59,7 +67,7 @@ public static class MenuOptionsLayout
     }
 
     /// <summary>The language selector: the current language's button opens the list of fifteen, each in its own script.</summary>
-    private static void Languages(Transform k)
+    private static (jazyky_skript Selector, GameObject List) Languages(Transform k)
     {
         var root = UiFactory.Node(k, "jazyky", new Vector2(420, 200), LanguagesAt);
         var selector = root.AddComponent<jazyky_skript>();
@@ -67,7 +75,6 @@ public static class MenuOptionsLayout
         var current = UiKit.PillButton(root.Transform, "jazyky_hlavny_btn", "orange", "", new Vector2(360, 110), new Vector2(0, 20), selector.jazyky_menu_prid, translate: false);
         GameObject.Destroy(current.Transform.Find("text")!.GameObject);
         var list = UiKit.Panel(root.Transform, "jazyky_btns", "panel_grey_9s", LanguageListSize, LanguageListAt);
-        UiKit.CloseButton(list.Transform, new CardFrame(LanguageListSize, Vector2.Zero), selector.jazyky_menu_odid, 80);
         foreach (var j in Enum.GetValues<jazyky>())
         {
             int column = TranslationTable.stlpec(j);
@@ -82,6 +89,7 @@ public static class MenuOptionsLayout
             b.OnClick += () => selector.jazyky_click(go);
         }
         list.GameObject.SetActive(false);
+        return (selector, list.GameObject);
     }
 
     /// <summary>The language's own name: the table's header row.</summary>
