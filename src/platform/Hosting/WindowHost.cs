@@ -19,6 +19,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private Point _windowed;
     private bool _applying;
     private bool _appliedFullScreen;
+    private bool _windowReady;
 
     public WindowHost(Engine engine, HostSettings settings)
     {
@@ -52,6 +53,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The engine's first frame waits for a blank frame presented at the window's size: the framework updates
+        // once before its loop without drawing, and the first frame presented still has the window's first,
+        // smaller surface. So every engine frame is drawn, frame 1 too, over the whole window.
+        if (!_windowReady) { base.Update(gameTime); return; }
         _engine.MakeCurrent();
         _engine.SetFocused(IsActive || _settings.Input is not null);
         if (_engine.Focused)
@@ -69,6 +74,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_backend is null) return;
+        if (!_windowReady)
+        {
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            _windowReady = true;
+            base.Draw(gameTime);
+            return;
+        }
         Renderer.Of(_engine).Draw(_engine, _backend);
         if (_settings.ScreenshotPath is not null && _frames == _settings.ScreenshotFrame) SaveScreenshot(_settings.ScreenshotPath);
         base.Draw(gameTime);
