@@ -3,15 +3,15 @@ using Stuntflip.Platform;
 
 namespace Stuntflip.Bench;
 
-/// <summary>A level started as the command line starts it (--level N), headless, in a data folder of its own.</summary>
+/// <summary>A level started as the command line starts it (--level N), headless unless asked, in a data folder of its own.</summary>
 internal sealed class LevelSession : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("stuntflip-bench-").FullName;
 
-    public LevelSession(int level)
+    public LevelSession(int level, bool headless = true)
     {
         Log.ConsoleEnabled = false;
-        Engine = new Engine(new EngineOptions { DataFolder = _folder, Headless = true });
+        Engine = new Engine(new EngineOptions { DataFolder = _folder, Headless = headless });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
         GameSounds.Start(Engine);
         SceneCatalog.RegisterAll(Engine);

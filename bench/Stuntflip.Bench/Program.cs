@@ -6,6 +6,7 @@ public static class Program
 {
     /// <summary>
     /// Reports that print one line: "level-frame [LEVEL] [FRAMES]" (a steady level frame, logic and drawing),
+    /// "window-frame [LEVEL] [FRAMES]" (the same in the window, with its pacing; run under xvfb-run -a),
     /// "physics-ratio [ROUNDS]" (the physics layer over the bare world). Anything else runs the benchmarks chosen
     /// on the command line (for example --filter '*Text*').
     /// </summary>
@@ -15,6 +16,7 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "level-frame": LevelFrameReport.Run(Arg(1, 1), Arg(2, 1200)); break;
+            case "window-frame": WindowFrameReport.Run(Arg(1, 1), Arg(2, 1200)); break;
             case "physics-ratio": PhysicsRatioReport.Run(Arg(1, 41)); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }

@@ -4,7 +4,7 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// stuntflip [--scene NAME | --level N] [--data DIR] [--headless] [--input FILE]
-///           [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME] [--record FILE]
+///           [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME] [--record FILE] [--fps]
 /// </summary>
 public static class CommandLine
 {
@@ -20,12 +20,13 @@ public static class CommandLine
     private static readonly Option<bool> ReportOption = new("--report") { Description = "Print one JSON line describing the result at the end." };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save a PNG of one frame (with --at)." };
     private static readonly Option<int?> AtOption = new("--at") { Description = "The frame the screenshot is taken at." };
+    private static readonly Option<bool> FpsOption = new("--fps") { Description = "Show the frame rate and frame times in the window from the start (F3 toggles them)." };
     private static readonly Option<string?> RecordOption = new("--record") { Description = "Write the game's sound mix to this WAV file (headless too)." };
 
     private static RootCommand BuildCommand()
     {
         var root = new RootCommand("Stuntflip: crouch, jump, flip and land near the flag.");
-        foreach (var o in new Option[] { SceneOption, LevelOption, DataOption, HeadlessOption, InputOption, FramesOption, UntilOutcomeOption, ReportOption, ScreenshotOption, AtOption, RecordOption })
+        foreach (var o in new Option[] { SceneOption, LevelOption, DataOption, HeadlessOption, InputOption, FramesOption, UntilOutcomeOption, ReportOption, ScreenshotOption, AtOption, RecordOption, FpsOption })
             root.Options.Add(o);
         return root;
     }
@@ -57,6 +58,7 @@ public static class CommandLine
             ScreenshotPath = result.GetValue(ScreenshotOption),
             ScreenshotFrame = result.GetValue(AtOption),
             RecordPath = result.GetValue(RecordOption),
+            ShowFrameStats = result.GetValue(FpsOption),
         };
         if (options is not null) problems.AddRange(Validate(options));
         if (problems.Count == 0) return options;
@@ -71,7 +73,7 @@ public static class CommandLine
     {
         to.WriteLine("Usage: stuntflip [--scene NAME | --level N] [--data DIR] [--headless] [--input FILE]");
         to.WriteLine("                 [--frames N | --until-outcome] [--report] [--screenshot FILE --at FRAME]");
-        to.WriteLine("                 [--record FILE]");
+        to.WriteLine("                 [--record FILE] [--fps]");
         to.WriteLine();
         to.WriteLine(root.Description);
         to.WriteLine();

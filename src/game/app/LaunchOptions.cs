@@ -15,4 +15,6 @@ public sealed record LaunchOptions
     public int? ScreenshotFrame { get; init; }
     /// <summary>Where the sound mix of the run is written as WAV; null records nothing (and, headless, mixes nothing).</summary>
     public string? RecordPath { get; init; }
+    /// <summary>The window starts with its frame figures shown.</summary>
+    public bool ShowFrameStats { get; init; }
 }

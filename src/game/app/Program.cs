@@ -48,6 +48,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? 0,
             MaxFrames = options.Headless && options.Frames is null ? UntilOutcome.MaxFrames : int.MaxValue,
+            ShowFrameStats = options.ShowFrameStats,
         };
         int frames = options.Headless ? HeadlessHost.Run(engine, settings) : RunWindow(engine, settings);
         if (frames < 0) return 1;

@@ -15,4 +15,6 @@ public sealed class HostSettings
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public string Title { get; init; } = "Stuntflip";
+    /// <summary>The window starts with the frame figures shown (F3 toggles them).</summary>
+    public bool ShowFrameStats { get; init; }
 }

@@ -6,7 +6,8 @@ namespace Stuntflip.Platform;
 
 /// <summary>
 /// Runs the engine in a resizable window: one engine frame per drawn frame with the real frame time (the fixed
-/// headless one when the input is scripted), F11 for fullscreen, paused while the window is not focused.
+/// headless one when the input is scripted), F11 for fullscreen, paused while the window is not focused. Vsync
+/// paces the frames, or <see cref="FramePacer"/> at 60 Hz where there is none; F3 shows the frame figures.
 /// </summary>
 public sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -20,6 +21,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _applying;
     private bool _appliedFullScreen;
     private bool _windowReady;
+    private readonly FramePacer _pacer = new();
+    private readonly FrameStatsOverlay _overlay;
+    private long _engineTicks, _drawingTicks, _lastPresent;
 
     public WindowHost(Engine engine, HostSettings settings)
     {
@@ -37,9 +41,12 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = settings.Title;
         Window.ClientSizeChanged += (_, _) => OnResize();
+        _overlay = new FrameStatsOverlay(Stats) { Visible = settings.ShowFrameStats };
     }
 
     public int FramesRun => _frames;
+    /// <summary>The frame figures of this run (what F3 shows).</summary>
+    public FrameStats Stats { get; } = new();
 
     protected override void Initialize()
     {
@@ -63,9 +70,12 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             // A script is played on the headless frame clock, so it acts on the same frames as headless.
             float dt = _settings.Input is not null ? HeadlessHost.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             _engine.Frame(dt);
+            _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
             _frames++;
             if (_engine.Input.GetKeyDown(Key.F11)) SetDisplay(!_graphics.IsFullScreen, _windowed.X, _windowed.Y);
+            if (_engine.Input.GetKeyDown(Key.F3)) _overlay.Visible = !_overlay.Visible;
         }
         if ((_settings.Frames is int n && _frames >= n) || _settings.StopWhen?.Invoke() == true) Exit();
         base.Update(gameTime);
@@ -81,10 +91,31 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             base.Draw(gameTime);
             return;
         }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.Of(_engine).Draw(_engine, _backend);
+        if (_overlay.Visible)
+        {
+            _overlay.Draw(_engine, _backend);
+            _backend.EndFrame();
+        }
+        _drawingTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         if (_settings.ScreenshotPath is not null && _frames == _settings.ScreenshotFrame) SaveScreenshot(_settings.ScreenshotPath);
         base.Draw(gameTime);
     }
+
+    /// <summary>After the present: the frame's figures, then the wait for the next frame where vsync does not pace them.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_lastPresent != 0 && _engineTicks + _drawingTicks > 0)
+            Stats.Record(Seconds(_engineTicks), Seconds(_drawingTicks), Seconds(now - _lastPresent));
+        _engineTicks = _drawingTicks = 0;
+        _lastPresent = now;
+        _pacer.AfterPresent();
+    }
+
+    private static double Seconds(long ticks) => ticks / (double)System.Diagnostics.Stopwatch.Frequency;
 
     public bool IsFullScreen => _graphics.IsFullScreen;
 
