@@ -7,7 +7,8 @@ public static class Program
     /// <summary>
     /// Reports that print one line: "level-frame [LEVEL] [FRAMES]" (a steady level frame, logic and drawing),
     /// "window-frame [LEVEL] [FRAMES]" (the same in the window, with its pacing; run under xvfb-run -a),
-    /// "physics-ratio [ROUNDS]" (the physics layer over the bare world). Anything else runs the benchmarks chosen
+    /// "physics-ratio [ROUNDS]" (the physics layer over the bare world), "cold-start [RUNS]", "attempt [LEVEL] [RUNS]"
+    /// and "long-run [RUNS]" (whole runs of the game's process). Anything else runs the benchmarks chosen
     /// on the command line (for example --filter '*Text*').
     /// </summary>
     public static void Main(string[] args)
@@ -18,6 +19,9 @@ public static class Program
             case "level-frame": LevelFrameReport.Run(Arg(1, 1), Arg(2, 1200)); break;
             case "window-frame": WindowFrameReport.Run(Arg(1, 1), Arg(2, 1200)); break;
             case "physics-ratio": PhysicsRatioReport.Run(Arg(1, 41)); break;
+            case "cold-start": ProcessReport.ColdStart(Arg(1, 5)); break;
+            case "attempt": ProcessReport.Attempt(Arg(1, 1), Arg(2, 5)); break;
+            case "long-run": ProcessReport.LongRun(Arg(1, 3)); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }

@@ -32,6 +32,7 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
     public void BeginFrame(Color clear)
     {
         TextureSwitches = 0;
+        _atlas.BeginFrame();
         _device.Clear(ToXna(clear));
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;

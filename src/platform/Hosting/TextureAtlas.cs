@@ -6,7 +6,9 @@ namespace Stuntflip.Platform;
 /// <summary>
 /// GPU copies of raster images packed into a few large textures, so a frame switches textures a handful of
 /// times however many pictures it shows. A changed image is uploaded again in place when it still fits;
-/// when the pages are full they are cleared and refilled with what is drawn next.
+/// when the pages are full they are cleared and refilled with what is drawn next. Pictures of finished scenes
+/// (labels of a restarted level) keep their slots until then, so between frames, at most every ten seconds,
+/// an atlas grown past <see cref="KeptPages"/> is cleared too and refills with what the frames still draw.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -15,6 +17,9 @@ internal sealed class TextureAtlas : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly Dictionary<int, Entry> _entries = new();
     private const int MaxPages = 8;
+    private const int KeptPages = 2;
+    private const int FramesBetweenTrims = 600;
+    private int _frame, _trimmedAt;
     /// <summary>Uploads up to this size reuse one buffer; the rare larger picture gets its own.</summary>
     private const int KeptUploadBytes = 1 << 20;
     private byte[] _upload = Array.Empty<byte>();
@@ -24,6 +29,15 @@ internal sealed class TextureAtlas : IDisposable
     public TextureAtlas(GraphicsDevice device) => _device = device;
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Called before a frame draws anything: clears an atlas that outgrew the pages a steady frame needs.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_pages.Count <= KeptPages || _frame - _trimmedAt < FramesBetweenTrims) return;
+        _trimmedAt = _frame;
+        Clear();
+    }
 
     public (Texture2D Texture, XnaRect Source) Get(RasterImage image)
     {
