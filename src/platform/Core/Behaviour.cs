@@ -11,6 +11,10 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool CallbacksEnabled;
+    private PhysicsCallbacks? _physicsCalls;
+
+    /// <summary>The physics calls this behaviour's class overrides, looked up once per behaviour (contacts ask every step).</summary>
+    internal PhysicsCallbacks PhysicsCalls => _physicsCalls ??= PhysicsCallbackTable.Of(GetType());
 
     public bool Enabled
     {

@@ -24,7 +24,7 @@ internal static class PhysicsCallbackTable
     public static bool Wants(GameObject go, PhysicsCallbacks call)
     {
         foreach (var c in go.Components)
-            if (c is Behaviour b && !b.IsDestroyed && b.Awoken && (Of(b.GetType()) & call) != 0) return true;
+            if (c is Behaviour b && !b.IsDestroyed && b.Awoken && (b.PhysicsCalls & call) != 0) return true;
         return false;
     }
 
@@ -37,7 +37,7 @@ internal static class PhysicsCallbackTable
         Behaviour[]? batch = null;
         int count = 0;
         for (int i = 0; i < n; i++)
-            if (list[i] is Behaviour b && !b.IsDestroyed && b.Awoken && (Of(b.GetType()) & call) != 0)
+            if (list[i] is Behaviour b && !b.IsDestroyed && b.Awoken && (b.PhysicsCalls & call) != 0)
             {
                 batch ??= new Behaviour[n];
                 batch[count++] = b;
