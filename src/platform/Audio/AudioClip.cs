@@ -67,5 +67,18 @@ public sealed class AudioClip
         }
     }
 
+    private int _backgroundRender;
+
+    /// <summary>Starts rendering a deferred clip on a worker, once; the game's thread goes on meanwhile.</summary>
+    public void RenderInBackground()
+    {
+        if (_samples is not null || Interlocked.Exchange(ref _backgroundRender, 1) == 1) return;
+        ThreadPool.QueueUserWorkItem(static clip =>
+        {
+            try { clip.Render(); }
+            catch (Exception e) { Log.Exception(e, $"rendering the sound {clip.Name}"); }
+        }, this, preferLocal: false);
+    }
+
     public override string ToString() => $"AudioClip({Name}, {Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";
 }

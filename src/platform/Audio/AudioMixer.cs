@@ -71,6 +71,11 @@ public sealed class AudioMixer
         for (int i = 0; i < _voices.Count; i++)
         {
             var v = _voices[i];
+            if (StartsUnrenderedLate && !v.Clip.IsRendered)
+            {
+                v.Clip.RenderInBackground();
+                continue;
+            }
             v.MixInto(output, v.Group == AudioGroup.Music ? music : effects);
         }
         _voices.RemoveAll(static v => v.Finished);
@@ -90,6 +95,13 @@ public sealed class AudioMixer
     }
 
     private List<float>? _recording;
+
+    /// <summary>
+    /// A voice whose clip is not synthesised yet waits, silent at its start, while a worker renders the clip,
+    /// instead of the game's thread rendering it on the spot (a tune takes a tenth of a second or more). Set
+    /// while a device plays the mix, so a frame never waits for a clip; off, the mix is exact from the first block.
+    /// </summary>
+    public bool StartsUnrenderedLate { get; set; }
 
     /// <summary>Whether the mix is being kept (<see cref="StartRecording"/>): then it is mixed even when nobody hears it.</summary>
     public bool IsRecording => _recording is not null;

@@ -21,6 +21,7 @@ public sealed class AudioSystem : IDisposable
         {
             _output = AudioOutput.TryOpen(out var failure);
             if (_output is null) Log.WarningOnce($"No audio device ({failure}); the game runs without sound.");
+            Mixer.StartsUnrenderedLate = _output is not null;
         }
         else if (Interlocked.Exchange(ref _toldHeadless, 1) == 0)
             Log.Info("Headless: sound is not played.");
@@ -68,6 +69,7 @@ public sealed class AudioSystem : IDisposable
                 Log.WarningOnce($"The audio device failed ({e.Message}); the game goes on without sound.");
                 _output.Dispose();
                 _output = null;
+                Mixer.StartsUnrenderedLate = false;
             }
         }
         _pendingFrames += _engine.Time.UnscaledDeltaTime * (double)AudioMixer.SampleRate;
