@@ -39,10 +39,12 @@ public static class skusobny_skok
     /// <summary>
     /// Plays level <paramref name="level"/> until its outcome (or <paramref name="max_frames"/>) and reports it. The saved
     /// game has reached <paramref name="levelka"/> (default: this level, so the first level's tutorial runs). Play goes on
-    /// <paramref name="dohra"/> frames past the outcome: a failure that follows a landing cannot change it.
+    /// <paramref name="dohra"/> frames past the outcome: a failure that follows a landing cannot change it. Without
+    /// <paramref name="zvolena"/> no level is chosen: a new process opens the level's stage scene straight away, as
+    /// `--scene` does, with the saved game on disk but not loaded.
     /// </summary>
     public static Vysledok Hraj(int level, IEnumerable<InputEvent> udalosti, int max_frames = 2400, Action<int>? po_frame = null, int? levelka = null,
-        int dohra = 5)
+        int dohra = 5, bool zvolena = true)
     {
         var folder = Directory.CreateTempSubdirectory("stuntflip-attempt-").FullName;
         bool console = Log.ConsoleEnabled;
@@ -65,7 +67,8 @@ public static class skusobny_skok
             // a saved game, as the menu leaves it before any level
             _menu.levelka = Math.Clamp(levelka ?? level, 1, _menu.pocet_leveliek);
             _menu.uloz_hru();
-            _menu.hrana_levelka = level;
+            if (zvolena) _menu.hrana_levelka = level;
+            else _menu.obnov_predvolene();
             _game.spusti_hru();
             engine.Scenes.LoadSceneNow(_menu.nazov_sceny_podla_lev(level));
             int f = 0;

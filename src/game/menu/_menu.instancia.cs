@@ -461,7 +461,7 @@ public partial class _menu
         cheat_clicked++;
         if (cheat_clicked <= 4) return;
         cheat_menu?.SetActive(true);
-        var token = dieta(cheat_menu, "okno/token_txt");
+        var token = dieta(cheat_menu, "token_txt");
         nastav_text(token, DailyMessages.Of(Engine.Current).Token);
         dieta(cheat_menu, "okno/ads_test_btn/znak")?.SetActive(ads_test_mode);
         posun_x(cheat_menu, 0f, 0.5f, Ease.Linear);
@@ -473,7 +473,13 @@ public partial class _menu
         skry_x(cheat_menu, cheat_skryte_x);
     }
 
-    public void cheat_pridaj_peniaze() => pripocitaj_a_animuj_nakupene_peniaze(1000);
+    /// <summary>1000 coins at once, saved; the coin labels show them without counting up.</summary>
+    public void cheat_pridaj_peniaze()
+    {
+        pridaj_peniaze();
+        obnov_obchod();
+        nastav_levelky_bez_strany();
+    }
     /// <summary>The held load of the intermediate scene would stand before the reload in the queue, so it goes first.</summary>
     public void cheat_unlock_all_levels()
     {

@@ -416,22 +416,13 @@ public partial class _game : Behaviour
         Application.Quit();
     }
 
-    /// <summary>A sponsor video for 25 coins.</summary>
+    /// <summary>A sponsor video for 25 coins, paid with the coin award (a second later, counted up on the coin counter).</summary>
     public void ukaz_rewarded_click()
     {
         Ads.Of(Engine.Current).ShowRewarded("zarob", videne =>
         {
-            if (videne) pripocitaj_peniaze(25);
+            if (videne) _menu.pripocitaj_a_animuj_nakupene_peniaze(25);
         });
-    }
-
-    /// <summary>Adds coins, shows them on the level's coin counter when it has one, and saves.</summary>
-    public static void pripocitaj_peniaze(int kolko)
-    {
-        _menu.peniaze = (int)Math.Clamp((long)_menu.peniaze + kolko, 0, int.MaxValue);
-        var counter = GameObject.Find("Canvas/peniaze_txt")?.GetComponent<Label>();
-        if (counter is not null) counter.Text = "<sprite=5>" + _menu.peniaze.ToString(CultureInfo.InvariantCulture) + "<sprite=0>";
-        _menu.uloz_hru();
     }
 
     /// <summary>

@@ -87,10 +87,23 @@ public sealed class well_done_skript : Behaviour
 
     // ---- set-up ----------------------------------------------------------------------------------
 
+    /// <summary>
+    /// A stage scene opened without a chosen level (straight from the command line) plays the level of the
+    /// sub-level it built and records it as that level. Nothing chose a level, so nothing loaded the saved game
+    /// either: it is loaded first, so the result joins the player's record instead of a blank record being saved
+    /// over it. Test play has no stage and stays at 0.
+    /// </summary>
+    private static void prevezmi_level_sceny()
+    {
+        int stage = _moje.levelka_podla_sceny();
+        if (_menu.hrana_levelka != 0 || stage == 0) return;
+        _menu.prve_nacitanie();
+        _menu.hrana_levelka = (stage - 1) * 6 + _game.podlevelka_hry();
+    }
+
     public override void Start()
     {
-        // A stage scene opened without a chosen level (hrana_levelka 0) is played like a test: its result belongs
-        // to no level, so nothing is recorded (the stage number is not a level number).
+        prevezmi_level_sceny();
         peniaze_na_zac = _menu.peniaze;
         obnov_predvolene();
 

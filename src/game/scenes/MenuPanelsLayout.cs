@@ -97,6 +97,7 @@ public static class MenuPanelsLayout
         }
         var check = UiKit.Picture(k.Find("ads_test_btn")!, "znak", "btn_check", new Vector2(80), new Vector2(290, 0));
         check.GameObject.SetActive(false);
-        UiKit.Plain(k, "token_txt", "", new Vector2(1200, 50), 26, new Vector2(0, -330));
+        // on the panel itself, over the card's lower edge
+        UiKit.Plain(panel.Transform, "token_txt", "", new Vector2(1200, 50), 26, new Vector2(0, -330));
     }
 }

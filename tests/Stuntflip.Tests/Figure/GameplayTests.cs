@@ -102,21 +102,43 @@ public sealed class GameplayTests : IDisposable
     public static IEnumerable<object[]> Replays() =>
         Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "replays"), "level*.json").Order().Select(f => new object[] { Path.GetFileName(f) });
 
+    private static (JsonElement root, List<InputEvent> events) StoredReplay(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)));
+        var root = doc.RootElement.Clone();
+        var events = root.GetProperty("events").EnumerateArray()
+            .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() })
+            .ToList();
+        return (root, events);
+    }
+
     [Theory]
     [MemberData(nameof(Replays))]
     public void Every_stored_replay_still_wins(string file)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)));
-        var root = doc.RootElement;
+        var (root, events) = StoredReplay(file);
         int level = root.GetProperty("level").GetInt32();
         int levelka = root.GetProperty("levelka").GetInt32();
-        var events = root.GetProperty("events").EnumerateArray()
-            .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() })
-            .ToList();
         var r = skusobny_skok.Hraj(level, events, levelka: levelka);
         Assert.Equal("won", r.outcome);
         Assert.Equal(root.GetProperty("flips").GetInt32(), r.flips);
         Assert.Equal(root.GetProperty("points").GetInt32(), (int)r.points);
         Assert.Equal(root.GetProperty("stars").GetString(), r.stars);
+    }
+
+    [Fact]
+    public void A_stage_scene_opened_without_a_chosen_level_records_its_sub_level_in_the_saved_game()
+    {
+        // A process opens "level002" straight away, the saved game at level 12: with no level chosen the spawner
+        // builds sub-level 6, and the stored win of 2-6 wins it.
+        var (root, events) = StoredReplay("level002-6.json");
+        var r = skusobny_skok.Hraj(12, events, levelka: 12, dohra: 30, zvolena: false);
+        Assert.Equal("won", r.outcome);
+        Assert.Equal(12, _menu.hrana_levelka);
+        Assert.Equal(root.GetProperty("stars").GetString(), r.stars);
+        Assert.Equal((int)r.points, _menu.pole_score[11]);
+        // the player's record was loaded and raised, not a blank one saved over it
+        Assert.Equal(13, _menu.levelka);
+        Assert.Equal(13, Engine.Current.Prefs.GetInt(PrefsKeys.levelka));
     }
 }

@@ -70,12 +70,13 @@ public class PanelTests
     {
         using var env = Accepted(", \"peniaze\": 5");
         OpenCheat(env);
-        Assert.Equal(DailyMessages.Of(env.Engine).Token, Text("Canvas/cheat_menu/okno/token_txt"));
+        Assert.Equal(DailyMessages.Of(env.Engine).Token, Text("Canvas/cheat_menu/token_txt"));
+        // the coins come at once, saved, and the labels show them without counting up
         env.Tap(Obj("Canvas/cheat_menu/okno/peniaze_btn"));
-        env.Frames(200);
         Assert.Equal(1005, _menu.peniaze);
         Assert.Equal(1005, env.OnDisk().GetInt("peniaze"));
         Assert.Equal("<sprite=5>1005<sprite=0>", Text("Canvas/levelky/total_money"));
+        Assert.Equal("<sprite=5>1005<sprite=0>", Text("Canvas/hero_menu/total_money_hero"));
 
         env.Tap(Obj("Canvas/cheat_menu/okno/ads_test_btn"));
         Assert.True(_menu.ads_test_mode);

@@ -107,7 +107,7 @@ public class LeavingTests
     }
 
     [Fact]
-    public void A_watched_sponsor_video_pays_25_coins_and_saves()
+    public void A_watched_sponsor_video_pays_25_coins_with_the_coin_award()
     {
         using var env = new PlayEnv();
         var game = env.Start(2);
@@ -118,7 +118,15 @@ public class LeavingTests
         game.ukaz_rewarded_click();
         Assert.Equal("zarob", ads.CurrentVideo);
         for (int i = 0; i < 120 && ads.Showing; i++) env.Step();
+        // the award pays a second after the video and counts the coin counter up over two seconds
+        Assert.Equal(10, _menu.peniaze);
+        env.RunGameSeconds(1.05f);
         Assert.Equal(35, _menu.peniaze);
         Assert.Equal(35, env.Engine.Prefs.GetInt(PrefsKeys.peniaze));
+        Assert.True(PlayEnv.Find("Canvas/gramec").GetComponent<PlaySound>()!.is_playing("positivewin"));
+        env.RunGameSeconds(1f);
+        Assert.NotEqual("<sprite=5>35<sprite=0>", PlayEnv.Text("Canvas/peniaze_txt"));
+        env.RunGameSeconds(1.1f);
+        Assert.Equal("<sprite=5>35<sprite=0>", PlayEnv.Text("Canvas/peniaze_txt"));
     }
 }
