@@ -42,12 +42,18 @@ public sealed class _ovladanie : Behaviour
         }
         int cupenie = move_controller_script.cupenie;
         int d = SwipeManager.direction;
-        if ((Input.GetKeyDown(Key.Down) || d is 3 or 6 or 9) && cupenie == 0)
+        bool swipe_dole = d is 3 or 6 or 9;
+        if ((Input.GetKeyDown(Key.Down) || swipe_dole) && cupenie == 0)
         {
             pose_down = true;
-            // the following steps read the matching diagonal, so the latch stays; the global code is left alone,
-            // else a rewritten 9 would re-latch "right" every frame until the next press
-            if (left_down != right_down) d = left_down ? 6 : 9;
+            // the following steps read the matching diagonal, so the latch stays. A swipe's code goes back into the
+            // global one, which the swipe manager renews on every held frame; a key's stays in this frame, else a
+            // 9 left behind would re-latch "right" every frame until the next press: no stop, no turn
+            if (left_down != right_down)
+            {
+                d = left_down ? 6 : 9;
+                if (swipe_dole) SwipeManager.direction = d;
+            }
         }
         if (Input.GetKeyDown(Key.Right) || d is 7 or 8 or 9) { right_down = true; left_down = false; }
         if (Input.GetKeyDown(Key.Left) || d is 4 or 5 or 6) { left_down = true; right_down = false; }

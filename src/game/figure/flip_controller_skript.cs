@@ -183,7 +183,7 @@ public sealed class flip_controller_skript : Behaviour
         mrtvy_zaloha = mrtvy;
 
         // a hazard or a catcher asked the body to give way; on a vehicle the vehicle answers it
-        if (telo is { odpadni: true, bike: false } && !odpadnuty) odpadni();
+        if (telo is { odpadni: true, bike: false } && !odpadnuty) odpadni(InACatcher() ? FailureCaptions.Fell : FailureCaptions.Hazard);
 
         if (_game.pokus_skoncil) EndTutorial();
 
@@ -488,6 +488,10 @@ public sealed class flip_controller_skript : Behaviour
             if (!odpadnuty) odpadni(FailureCaptions.ForGroundTouch(pole_flip.Where(TouchesGroundAboveTheFeet).Select(g => g.Name)));
         }
     }
+
+    /// <summary>The fall detector is in a catcher below the level: the figure fell, no hazard felled it.</summary>
+    private static bool InACatcher() =>
+        GameObject.Find(detektor_padu_skript.Meno)?.GetComponent<detektor_padu_skript>() is { dotyk_zachrancu: true };
 
     private static bool TouchesGroundAboveTheFeet(GameObject? go) =>
         go is not null && !go.Name.Contains("foot") && !go.Name.Contains("leg_lower") && go.GetComponent<dotyk_koncatina>() is { dotyk: true };

@@ -58,6 +58,13 @@ public sealed class vytvor_panka_skript : Behaviour
                 if (c.GameObject.Name.Contains("panko_obrys0", StringComparison.Ordinal)) c.GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The sub-level this scene plays, fixed the first time it is asked: at creation, by the spawner or by a level
+    /// object created before it, whichever comes first.
+    /// </summary>
+    public int ChosenSublevel => _chosen != 0 ? _chosen : _chosen = podlevelka_pre(_menu.hrana_levelka, nutena_podlevelka);
+    [NotCloned] private int _chosen;
+
     /// <summary>The sub-level a level plays, or the forced one; 0 and 7 mean 1.</summary>
     public static int podlevelka_pre(int hrana_levelka, int nutena)
     {
@@ -70,7 +77,7 @@ public sealed class vytvor_panka_skript : Behaviour
     {
         prvky = GameObject.Find(StageScene.Prvky);
         if (nutena_podlevelka != 0) Log.Info("<color=green>NUTENA PODLEVELKA!!!  " + nutena_podlevelka.ToString(CultureInfo.InvariantCulture) + "</color>");
-        ppp = podlevelka_pre(_menu.hrana_levelka, nutena_podlevelka);
+        ppp = ChosenSublevel;
 
         string meno = "panko_obrys0" + ppp.ToString(CultureInfo.InvariantCulture);
         obrys_panka = prvky?.Transform.Find(meno)?.GameObject ?? GameObject.Find(meno);

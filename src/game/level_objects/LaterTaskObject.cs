@@ -16,7 +16,8 @@ public abstract class LaterTaskObject : Behaviour
     /// <summary>The class's own static flag: −1 not in play, 0 untouched, 1 touched.</summary>
     protected abstract int priznak { get; set; }
 
-    public override void Start()
+    /// <summary>At creation: gone from a sub-level it is not valid in; made with the scene or early in play, untouched.</summary>
+    public override void Awake()
     {
         if (!TaskObjects.plati(this, plati_pre_podlevelku, znic_ak_nepatri, out podlevelka)) return;
         if (_game.cas_hry < TaskObjects.cas_resetu) priznak = 0;

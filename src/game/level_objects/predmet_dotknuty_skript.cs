@@ -23,8 +23,8 @@ public sealed class predmet_dotknuty_skript : Behaviour
         predmet_v_cieli = false;
     }
 
-    // The sub-level is known once the spawner has run, which is after the layout was built: judged on the first frame.
-    public override void Start()
+    /// <summary>At creation: gone from a sub-level it is not valid in, else present and untouched.</summary>
+    public override void Awake()
     {
         if (!TaskObjects.plati(this, plati_pre_podlevelku, znic_ak_nepatri, out podlevelka)) return;
         doslo_ku_dotyku = 0;

@@ -87,9 +87,7 @@ public partial class _menu
         {
             Tweens.Cancel(cam);
             Tweens.Value(cam, cam.OrthographicSize, 4.5f, 1.6f).SetOnUpdate(v => { if (cam) cam.OrthographicSize = v; });
-            var go = cam.GameObject;
-            float x0 = go.Transform.Position.X;
-            Tweens.Value(cam, x0, -0.05f, 2f).SetOnUpdate(v => { if (go) go.Transform.Position = go.Transform.Position with { X = v }; });
+            LevelCamera.TweenOffsetX(-0.05f, 2f);
         }
         posun_y(hero_menu, hero_menu_skryte_y, 0f, Ease.Linear);
         Tweens.DelayedCall(GameObject, 0.25f, levelky_prid);

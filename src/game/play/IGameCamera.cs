@@ -17,4 +17,7 @@ public interface IGameCamera
 
     /// <summary>Over <paramref name="cas"/> seconds bring the followed figure beside the failure panel, at the base size <paramref name="velkost"/>.</summary>
     void FrameBesidePanel(float size, float seconds);
+
+    /// <summary>Tween the follow offset's x to <paramref name="x"/> over <paramref name="seconds"/>.</summary>
+    void TweenOffsetX(float x, float seconds);
 }

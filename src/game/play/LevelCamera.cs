@@ -26,6 +26,18 @@ public static class LevelCamera
     /// <summary>After a failure: the game camera frames the fallen figure beside the failure panel; a plain camera stays.</summary>
     public static void FrameBesidePanel(float size, float seconds) => hracia()?.FrameBesidePanel(size, seconds);
 
+    /// <summary>
+    /// Tweens the x offset to <paramref name="x"/>: the game camera's follow offset; a plain camera follows nothing,
+    /// so its offset is its place, and it moves there.
+    /// </summary>
+    public static void TweenOffsetX(float x, float seconds)
+    {
+        if (hracia() is { } hracia_kamera) { hracia_kamera.TweenOffsetX(x, seconds); return; }
+        if (hlavna() is not { } cam) return;
+        var go = cam.GameObject;
+        Tweens.Value(cam, go.Transform.Position.X, x, seconds).SetOnUpdate(v => { if (go) go.Transform.Position = go.Transform.Position with { X = v }; });
+    }
+
     public static void posun_a_zoom(Vector3 offset, float velkost, float cas)
     {
         var hracia_kamera = hracia();

@@ -91,11 +91,12 @@ public partial class _game : Behaviour
 
     /// <summary>
     /// The sub-level being played, the only place the game reads it: the one the figure spawner of this scene
-    /// built (`ppp`), or, in a scene without a spawner, the sub-level of `hrana_levelka`.
+    /// builds (known from the scene's creation on, whichever object asks first), or, in a scene without a
+    /// spawner, the sub-level of `hrana_levelka`.
     /// </summary>
     public static int podlevelka_hry() =>
-        Engine.HasCurrent && GameObject.FindObjectOfType<vytvor_panka_skript>() is not null
-            ? vytvor_panka_skript.ppp
+        Engine.HasCurrent && GameObject.FindObjectOfType<vytvor_panka_skript>() is { } spawner
+            ? spawner.ChosenSublevel
             : _menu.podlevelka(_menu.hrana_levelka);
 
     /// <summary>The attempt is over, won or lost.</summary>
@@ -118,6 +119,9 @@ public partial class _game : Behaviour
     internal static string cislo_levelu(int lev) => lev.ToString("00", CultureInfo.InvariantCulture);
 
     // ---- beginning of an attempt -----------------------------------------------------------------
+
+    /// <summary>The attempt's clock starts with its scene, so objects made with the scene read no time left over from the last one.</summary>
+    public override void Awake() => cas_hry = 0f;
 
     public override void Start()
     {

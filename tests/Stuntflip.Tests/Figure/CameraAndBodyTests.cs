@@ -21,6 +21,22 @@ public sealed class CameraAndBodyTests
     }
 
     [Fact]
+    public void The_view_is_scaled_from_the_first_frame_and_a_second_start_keeps_the_scenes_base_size()
+    {
+        using var rig = new FlipRig();
+        Time.TimeScale = 0f; // no physics step, so no follow step has scaled the view
+        rig.Frame();
+        var cam = Camera.Main!;
+        var follow = cam.GameObject.GetComponent<Awesome2DCamera>()!;
+        float koef = Awesome2DCamera.koef_size();
+        Assert.Equal(MainCameraRig.zakladna_velkost * koef, cam.OrthographicSize, 3);
+        // the spawner starts the camera again once the figure exists
+        follow.Start2();
+        Assert.Equal(MainCameraRig.zakladna_velkost, follow.velkost, 3);
+        Assert.Equal(MainCameraRig.zakladna_velkost * koef, cam.OrthographicSize, 3);
+    }
+
+    [Fact]
     public void The_follow_camera_moves_toward_the_torso_and_stays_inside_the_borders()
     {
         using var rig = new FlipRig();

@@ -154,6 +154,28 @@ public sealed class InputTests
         _ovladanie.tilt_left_down = false;
     }
 
+    [Theory]
+    [InlineData(Key.Right, 9, Key.Left)]
+    [InlineData(Key.Left, 6, Key.Right)]
+    public void A_down_swipe_with_one_side_latched_becomes_that_diagonal_and_sticks_no_longer_than_the_swipe(Key side, int diagonal, Key other)
+    {
+        using var s = new SwipeScene();
+        var l = s.Latches;
+        s.Hand.Keys.Add(side); s.Frame(); s.Hand.Keys.Clear(); s.Frame();
+        s.Drag(new Vector2(300, 500), new Vector2(0, -300));
+        s.Frame();
+        Assert.Equal(diagonal, SwipeManager.direction);
+        Assert.True(l.pose_down);
+        Assert.Equal(side == Key.Right, l.right_down);
+        s.Hand.Pressed = false;
+        s.Frame(2);
+        Assert.Equal(0, SwipeManager.direction);
+        // nothing of the diagonal is left: the other side's key turns the latch for good
+        s.Hand.Keys.Add(other); s.Frame(); s.Hand.Keys.Clear(); s.Frame(3);
+        Assert.Equal(other == Key.Right, l.right_down);
+        Assert.Equal(other == Key.Left, l.left_down);
+    }
+
     [Fact]
     public void After_a_failure_the_jump_button_stays_but_loses_its_picture()
     {

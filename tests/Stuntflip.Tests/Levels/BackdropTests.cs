@@ -46,7 +46,8 @@ public sealed class BackdropTests
     }
 
     [Theory]
-    [InlineData("level002", 0, "pozadie03")]
+    // a stage scene opened without a chosen level plays one of its own sub-levels (the completion panel chose it)
+    [InlineData("level002", 0, "pozadie01")]
     [InlineData("level002", 8, "pozadie01")]
     [InlineData("level009", 53, "pozadie02")]
     [InlineData("level012", 1, "pozadie02")]

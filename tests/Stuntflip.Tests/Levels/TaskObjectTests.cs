@@ -102,6 +102,23 @@ public sealed class TaskObjectTests : IDisposable
         Assert.Equal(reset ? 0 : 1, predmet_dotknuty_skript2.doslo_ku_dotyku);
     }
 
+    [Theory]
+    [InlineData(3, "lopta", 3)]
+    [InlineData(24, "kos/vystup", 6)]
+    public void In_a_stage_scene_a_task_object_takes_the_spawners_sub_level_when_it_is_created(int level, string path, int sublevel)
+    {
+        // what the last attempt left behind: touched flags and its clock
+        predmet_dotknuty_skript.doslo_ku_dotyku = 1;
+        predmet_dotknuty_skript2.doslo_ku_dotyku = 1;
+        _game.cas_hry = 12f;
+        _menu.hrana_levelka = level;
+        _engine.Scenes.LoadSceneNow(_menu.nazov_sceny_podla_lev(level));
+        // the scene is made; its first frame has not run
+        var task = GameObject.Find("prvky/" + path)!.GetComponents<Behaviour>().Single(b => b is predmet_dotknuty_skript or LaterTaskObject);
+        Assert.Equal(sublevel, task is LaterTaskObject later ? later.podlevelka : ((predmet_dotknuty_skript)task).podlevelka);
+        Assert.Equal(0, task is LaterTaskObject ? predmet_dotknuty_skript2.doslo_ku_dotyku : predmet_dotknuty_skript.doslo_ku_dotyku);
+    }
+
     /// <summary>A body part of the figure: a small ball tagged "koncatina".</summary>
     private static GameObject Koncatina(Vector3 at, bool kinematic = false)
     {

@@ -176,5 +176,26 @@ public class ShopTests
         Assert.Equal(restColour, coins.Color);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_shop_tweens_the_cameras_x_offset(bool gameCamera)
+    {
+        using var env = Shop();
+        var camera = GameObject.FindWithTag("MainCamera")!;
+        // a game camera on the menu's camera has nothing to follow here: only its offset can change
+        var follow = gameCamera ? camera.AddComponent<Awesome2DCamera>() : null;
+        env.Frames(10);
+        camera.Transform.Position = camera.Transform.Position with { X = 0.7f };
+        Tap(env, "back_btn");
+        env.Frames(150);
+        if (follow is null) Assert.Equal(-0.05f, camera.Transform.Position.X, 3);
+        else
+        {
+            Assert.Equal(-0.05f, follow.offset_x, 3);
+            Assert.Equal(0.7f, camera.Transform.Position.X, 3);
+        }
+    }
+
     private static Preferences OnDisk(StartupEnv env) => env.OnDisk();
 }

@@ -292,19 +292,21 @@ public class CompletionTests
     }
 
     [Fact]
-    public void A_stage_scene_opened_without_a_chosen_level_records_nothing()
+    public void A_stage_scene_opened_without_a_chosen_level_records_the_level_of_the_sub_level_it_built()
     {
         using var a = new Attempt();
         _game.spusti_hru();
         a.Env.Engine.Scenes.LoadSceneNow(_menu.nazov_sceny_podla_lev(19));
         a.Env.Step();
+        // no level chosen: the spawner builds sub-level 6 of stage 4, level 24
+        Assert.Equal(24, _menu.hrana_levelka);
         Attempt.Set(flips: 2, points: 3000);
         a.Win();
-        Assert.Equal(0, _menu.hrana_levelka);
-        Assert.All(_menu.pole_hviezdy, s => Assert.Equal("000", s));
-        Assert.All(_menu.pole_score, s => Assert.Equal(0, s));
+        // both points goals met (the basket was not)
+        Assert.Equal("110", _menu.pole_hviezdy[23]);
+        Assert.All(_menu.pole_hviezdy.Where((_, i) => i != 23), s => Assert.Equal("000", s));
         Assert.Equal(1, _menu.quest_pocet_wins);
-        Assert.False(a.Env.Engine.Prefs.HasKey(PrefsKeys.levelka));
+        Assert.True(a.Env.Engine.Prefs.HasKey(PrefsKeys.levelka));
     }
 
     // ---- coins and the star show -------------------------------------------------------------------

@@ -90,6 +90,24 @@ public sealed class FailureTests : IDisposable
         Assert.InRange(camera.Transform.Position.Y - y, -1f, 1f);
     }
 
+    [Fact]
+    public void A_figure_in_a_catcher_below_the_level_has_fallen()
+    {
+        using var env = new FigureEnv();
+        env.Play(2);
+        env.Run(0.2f);
+        GameObject.FindObjectOfType<KillFloor>()!.Enabled = false;
+        // the ground, the take-off pad and its block go from under the figure
+        var feet = FigureEnv.Body("front_foot_r").Transform.Position;
+        foreach (var c in Physics.OverlapSphere(feet + new Vector3(0, -0.5f, 0), 0.6f))
+            if (!c.IsTrigger && c.GameObject.Layer != PankoTemplate.Vrstva) c.GameObject.SetActive(false);
+        FigureEnv.Crouch();
+        for (int i = 0; i < 300 && !_game.failed_vybehlo; i++) env.Engine.Frame(HeadlessHost.FrameTime);
+        Assert.True(_game.failed_vybehlo);
+        Assert.True(flip_controller_skript.torso!.Transform.Position.Y < StageScene.ZachytavacVrch + 1f);
+        Assert.Equal(FailureCaptions.Fell, GameObject.Find("Canvas/failed/napis_txt", true)!.GetComponent<Label>()!.Text);
+    }
+
     /// <summary>Viewport x of the free strips beside the failure panel (its card spans 0.27 to 0.73 of the width).</summary>
     private static bool BesideThePanel(float x) => x is > 0.02f and < 0.25f or > 0.75f and < 0.98f;
 

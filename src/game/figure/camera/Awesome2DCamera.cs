@@ -219,6 +219,8 @@ public sealed class Awesome2DCamera : Behaviour, IGameCamera, IFigureFraming
         tween(facing_tween_owner, facing_offset2, lead, seconds, v => facing_offset2 = v);
     }
 
+    public void TweenOffsetX(float x, float seconds) => tween(offset_tween_owner, offset_x, x, seconds, v => offset_x = v);
+
     /// <summary>Tweens the four extra framing margins (the padding triggers).</summary>
     public void tween_padding(float top, float bottom, float left, float right, float cas)
     {
