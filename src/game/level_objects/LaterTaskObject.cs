@@ -20,8 +20,11 @@ public abstract class LaterTaskObject : Behaviour
     public override void Awake()
     {
         if (!TaskObjects.plati(this, plati_pre_podlevelku, znic_ak_nepatri, out podlevelka)) return;
-        if (_game.cas_hry < TaskObjects.cas_resetu) priznak = 0;
+        if (pred_pokusom() || _game.cas_hry < TaskObjects.cas_resetu) priznak = 0;
     }
+
+    /// <summary>Made with a level scene, before its attempt's first frame (a scene without a level controller has no attempt to wait for).</summary>
+    private static bool pred_pokusom() => GameObject.FindWithTag("MainCamera")?.GetComponent<_game>() is { zacaty: false };
 
     public override void OnCollisionEnter(Collision collision)
     {

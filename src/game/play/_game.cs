@@ -57,6 +57,9 @@ public partial class _game : Behaviour
     public GameObject? prvky;
     public bool options_menu_prislo;
 
+    /// <summary>The attempt's first frame has run: before it, `cas_hry` still holds the last attempt's time.</summary>
+    public bool zacaty;
+
     /// <summary>Leaving has begun (a switch to the prepared copy or the fade to the loading scene): further leaving presses are ignored.</summary>
     public bool odchod_zacal;
 
@@ -120,11 +123,9 @@ public partial class _game : Behaviour
 
     // ---- beginning of an attempt -----------------------------------------------------------------
 
-    /// <summary>The attempt's clock starts with its scene, so objects made with the scene read no time left over from the last one.</summary>
-    public override void Awake() => cas_hry = 0f;
-
     public override void Start()
     {
+        zacaty = true;
         cas_hry = 0f;
         prvky = GameObject.Find(StageScene.Prvky);
         _menu.ukaz_hned_levelky = true;
