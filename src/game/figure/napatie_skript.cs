@@ -139,7 +139,7 @@ public sealed class napatie_skript : Behaviour
     /// <summary>Tears the part off: the run fails, the joint goes, the part and what hangs from it become loose pieces.</summary>
     public void znic_joint(TearRule r)
     {
-        fc?.odpadni();
+        fc?.odpadni(FailureCaptions.Injury);
         if (rb is not null)
             rb.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
         Log.Info("fixujem urvatu cast");

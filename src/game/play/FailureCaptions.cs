@@ -12,8 +12,10 @@ public static class FailureCaptions
     public const string Back = "ON YOUR BACK!";
     public const string BadLanding = "BAD LANDING!";
     public const string Hazard = "HIT BY A HAZARD!";
+    /// <summary>A body part torn off (a hazard that tears says so first); the row is the hint banner's.</summary>
+    public const string Injury = "MAJOR INJURY!";
 
-    public static readonly IReadOnlyList<string> All = new[] { TooFar, Fell, Head, Back, BadLanding, Hazard };
+    public static readonly IReadOnlyList<string> All = new[] { TooFar, Fell, Head, Back, BadLanding, Hazard, Injury };
 
     /// <summary>
     /// The caption for body parts other than the feet and lower legs touching the ground: the head before the

@@ -161,6 +161,7 @@ public sealed class FailureTests : IDisposable
     [InlineData("tucked", FailureCaptions.Head, "AUF DEN KOPF!")]
     [InlineData("hazard", FailureCaptions.Hazard, "VON EINER FALLE GETROFFEN!")]
     [InlineData("too far", FailureCaptions.TooFar, "ZU WEIT!")]
+    [InlineData("torn", FailureCaptions.Injury, "schwer verletzt!")]
     public void The_failure_panel_says_why_in_the_players_language(string how, string english, string german)
     {
         int level = how == "pit" ? 3 : 1;
@@ -169,6 +170,8 @@ public sealed class FailureTests : IDisposable
         {
             if (how == "too far" && f == 1) GameObject.Find("prvky/vlajka")!.Transform.Position -= new Vector3(6f, 0, 0);
             if (how == "hazard" && f == 165) GameObject.FindObjectOfType<flip_controller_skript>()!.odpadni();
+            // a forearm's health runs out in the air: it tears off
+            if (how == "torn" && f == 165) GameObject.Find("panko/ragdoll_panko/front_arm_lower")!.GetComponent<napatie_skript>()!.zivot = 0f;
         });
         Assert.Equal("failed", r.outcome);
         Assert.Equal(english, r.caption);
