@@ -91,6 +91,15 @@ public static class UiKit
         return Clickable(image.GameObject, onClick, grow);
     }
 
+    /// <summary>A group "name" of round buttons, one per spot in the order given, each calling the click at its index.</summary>
+    public static Transform ButtonGroup(Transform parent, string name, Vector2 size, Vector2 position, RoundButtonSpot[] spots, Action?[] clicks)
+    {
+        var group = UiFactory.Node(parent, name, size, position).Transform;
+        for (int i = 0; i < spots.Length; i++)
+            RoundButton(group, spots[i].Name, spots[i].Art, spots[i].Side, spots[i].At, clicks[i]);
+        return group;
+    }
+
     /// <summary>A round button that shows <paramref name="on"/> or <paramref name="off"/> and flips between them when pressed.</summary>
     public static Button Switch(Transform parent, string name, string on, string off, float side, Vector2 position)
     {

@@ -13,6 +13,16 @@ public static class FailedPanel
 {
     public const float SkrytyX = -2400f;
 
+    /// <summary>Under the card: the big restart in the middle, the smaller ones either side sitting a little lower.</summary>
+    private static readonly RoundButtonSpot[] Buttons =
+    {
+        new("menu_btn",    "btn_home",    170, new(-260, -10)),
+        new("restart_btn", "btn_restart", 230, new(0, 0)),
+        new("hero_btn",    "btn_hero",    170, new(260, -10)),
+        new("skip_btn",    "btn_skip",    150, new(470, -20)),
+    };
+    private static readonly Vector2 ButtonsSize = new(800, 240);
+
     public static GameObject Build(Transform canvas, _game game)
     {
         var panel = UiFactory.Node(canvas, "failed", new Vector2(1200, 900), new Vector2(SkrytyX, 0));
@@ -22,11 +32,8 @@ public static class FailedPanel
         var star = UiKit.Picture(panel.Transform, "hviezda", "star_big_empty", new Vector2(240), new Vector2(0, 30));
         star.Transform.LocalEulerAngles = new Vector3(0, 0, -14);
 
-        var buttons = UiFactory.Node(panel.Transform, "buttons", new Vector2(800, 240), new Vector2(0, _game.failed_buttons_y));
-        UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-260, -10), game.menu_btn_click);
-        UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 230, new Vector2(0, 0), game.restart_btn_click);
-        UiKit.RoundButton(buttons.Transform, "hero_btn", "btn_hero", 170, new Vector2(260, -10), game.hero_btn_click);
-        UiKit.RoundButton(buttons.Transform, "skip_btn", "btn_skip", 150, new Vector2(470, -20), game.skip_menu_prid);
+        UiKit.ButtonGroup(panel.Transform, "buttons", ButtonsSize, new Vector2(0, _game.failed_buttons_y), Buttons,
+            new Action[] { game.menu_btn_click, game.restart_btn_click, game.hero_btn_click, game.skip_menu_prid });
 
         panel.SetActive(false);
         return panel;

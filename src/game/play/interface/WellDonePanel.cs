@@ -22,6 +22,15 @@ public static class WellDonePanel
     public const float TaskY = -69f;
     private static readonly Vector2 CardSize = new(1000, 560);
 
+    /// <summary>Under the card: the big continue in the middle, the smaller ones either side sitting a little lower.</summary>
+    private static readonly RoundButtonSpot[] Buttons =
+    {
+        new("hero_btn",     "btn_hero",    150, new(-430, -20)),
+        new("menu_btn",     "btn_home",    170, new(-240, -10)),
+        new("continue_btn", "btn_next",    230, new(0, 0)),
+        new("restart_btn",  "btn_restart", 170, new(240, -10)),
+    };
+
     public static GameObject Build(Transform canvas, _game game)
     {
         var panel = UiFactory.Node(canvas, "well_done", new Vector2(1200, 900), new Vector2(well_done_skript.skryty_x, 0));
@@ -51,11 +60,8 @@ public static class WellDonePanel
         score.Color = UiStyle.Gold;
         UiKit.Plain(panel.Transform, "time_txt", "", new Vector2(300, 60), 40, new Vector2(0, -170));
 
-        var buttons = UiFactory.Node(panel.Transform, "buttons", new Vector2(800, 240), new Vector2(0, _game.failed_buttons_y));
-        UiKit.RoundButton(buttons.Transform, "hero_btn", "btn_hero", 150, new Vector2(-430, -20), game.hero_btn_click);
-        UiKit.RoundButton(buttons.Transform, "menu_btn", "btn_home", 170, new Vector2(-240, -10), game.menu_btn_click);
-        UiKit.RoundButton(buttons.Transform, "continue_btn", "btn_next", 230, new Vector2(0, 0), game.continue_btn_click);
-        UiKit.RoundButton(buttons.Transform, "restart_btn", "btn_restart", 170, new Vector2(240, -10), game.restart_btn_click);
+        UiKit.ButtonGroup(panel.Transform, "buttons", new Vector2(800, 240), new Vector2(0, _game.failed_buttons_y), Buttons,
+            new Action[] { game.hero_btn_click, game.menu_btn_click, game.continue_btn_click, game.restart_btn_click });
 
         panel.AddComponent<well_done_skript>();
         return panel;
