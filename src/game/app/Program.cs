@@ -14,6 +14,7 @@ public static class Program
 
     public static int Run(LaunchOptions options)
     {
+        GameStatics.ResetAll();
         IInputSource? input = null;
         if (options.InputFile is not null)
         {

@@ -6,9 +6,17 @@ namespace Stuntflip.Game;
 /// <summary>Turns a drag into one of eight direction codes, or a tap; the code stays global for the scene.</summary>
 public sealed class SwipeManager : Behaviour
 {
+    static SwipeManager() => GameStatics.Register(typeof(SwipeManager), obnov_predvolene);
+
     public static Vector2 fingerStart;
     public static Vector2 fingerEnd;
     public static int direction;
+
+    private static void obnov_predvolene()
+    {
+        fingerStart = fingerEnd = Vector2.Zero;
+        direction = 0;
+    }
 
     public float minSwipeLength = 200f;
     public Vector2 currentSwipe;

@@ -9,9 +9,13 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class _ovladanie : Behaviour
 {
+    static _ovladanie() => GameStatics.Register(typeof(_ovladanie), obnov_predvolene);
+
     public static bool pose_btn_vyfarbeny;
     public static bool tilt_left_down;
     public static bool tilt_right_down;
+
+    private static void obnov_predvolene() => pose_btn_vyfarbeny = tilt_left_down = tilt_right_down = false;
 
     public bool left_down;
     public bool right_down;

@@ -16,6 +16,8 @@ public sealed class detektor_padu_skript : Behaviour
     public int pocet_dotykov;
     public bool dotyk_zachrancu;
 
+    static detektor_padu_skript() => GameStatics.Register(typeof(detektor_padu_skript), obnov_predvolene);
+
     public static float poloha_dotyk;
     public static bool dotyk;
     public static float vyska_padu;

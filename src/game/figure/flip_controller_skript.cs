@@ -13,6 +13,8 @@ public sealed class flip_controller_skript : Behaviour
     public const float max_angular_zaklad = 7f;
     public const float rotacia_sila = 200f;
 
+    static flip_controller_skript() => GameStatics.Register(typeof(flip_controller_skript), obnov_predvolene);
+
     // flip-run record, one figure per scene
     public static List<GameObject> pole_flip = new();
     public static GameObject? torso;

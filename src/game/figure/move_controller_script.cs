@@ -40,6 +40,8 @@ public sealed class move_controller_script : Behaviour, IStepSound
     public bool krok1 = true;
     public bool typ_nastaveny;
 
+    static move_controller_script() => GameStatics.Register(typeof(move_controller_script), obnov_predvolene);
+
     public static bool facing_right = true;
     public static bool hj_isenabled = true;
     public static int cupenie;

@@ -51,14 +51,7 @@ public static class skusobny_skok
         try
         {
             Log.ConsoleEnabled = false;
-            _menu.obnov_predvolene();
-            _moje.obnov_predvolene();
-            _game.obnov_predvolene();
-            well_done_skript.obnov_predvolene();
-            jazyky_skript.jazyk = jazyky.english;
-            flip_controller_skript.obnov_predvolene();
-            move_controller_script.obnov_predvolene();
-            detektor_padu_skript.obnov_predvolene();
+            GameStatics.ResetAll();
             var input = new ScriptedInput(udalosti);
             var engine = new Engine(new EngineOptions { DataFolder = folder, Headless = true, Input = input });
             SpriteLibrary.Root ??= Path.Combine(AppContext.BaseDirectory, "content", "sprites");

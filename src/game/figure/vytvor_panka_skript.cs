@@ -28,8 +28,16 @@ public sealed class vytvor_panka_skript : Behaviour
     public GameObject? nearest_left_border, nearest_right_border, nearest_right_vlajka;
     public int nutena_podlevelka;
 
+    static vytvor_panka_skript() => GameStatics.Register(typeof(vytvor_panka_skript), obnov_predvolene);
+
     public static int ppp;
     public static bool smer_dolava = true;
+
+    private static void obnov_predvolene()
+    {
+        ppp = 0;
+        smer_dolava = true;
+    }
 
     /// <summary>The figure placed by <see cref="vytvor"/>.</summary>
     [NotCloned] public GameObject? panko;

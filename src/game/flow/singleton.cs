@@ -8,8 +8,16 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class singleton : Behaviour
 {
+    static singleton() => GameStatics.Register(typeof(singleton), obnov_predvolene);
+
     public static singleton? playerInstance;
     private static Engine? instanceEngine;
+
+    private static void obnov_predvolene()
+    {
+        playerInstance = null;
+        instanceEngine = null;
+    }
 
     public float real_time_since_startup;
     public bool minute0_odoslane;

@@ -501,8 +501,6 @@ public partial class _menu
     public void cheat_rewarded() => Ads.Of(Engine.Current).ShowRewarded("zarob", ok => { if (ok) pripocitaj_a_animuj_nakupene_peniaze(25); });
     public void cheat_banner() => _moje.log("banner: test banner requested");
 
-    /// <summary>The ads test mode; while it is on, the ads' events are written to the on-screen log.</summary>
-    public static bool ads_test_mode;
     public void cheat_ads_test()
     {
         ads_test_mode = !ads_test_mode;

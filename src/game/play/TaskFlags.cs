@@ -8,6 +8,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public static class TaskFlags
 {
+    static TaskFlags() => GameStatics.Register(typeof(TaskFlags), obnov_predvolene);
+
     public static int doslo_ku_dotyku = -1;
     public static int doslo_ku_dotyku2 = -1;
     public static int doslo_ku_dotyku3 = -1;

@@ -13,6 +13,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public partial class _game : Behaviour
 {
+    static _game() => GameStatics.Register(typeof(_game), obnov_predvolene);
+
     public static float original_timescale = 1.8f;
     public static float slow_timescale = 0.6f;
     public static bool well_done_vybehlo;

@@ -7,6 +7,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public static class vysledok_pokusu
 {
+    static vysledok_pokusu() => GameStatics.Register(typeof(vysledok_pokusu), () => citaj = null);
+
     public static Func<(int flipy, float kvalita, float body)>? citaj;
 
     public static int pocet_flipov => citaj?.Invoke().flipy ?? 0;

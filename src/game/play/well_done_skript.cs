@@ -39,9 +39,11 @@ public sealed class well_done_skript : Behaviour
     };
 
     /// <summary>The application's identifier in the app store; the rating prompt's store page is built from it.</summary>
-    public static string id_aplikacie = "com.stuntflip.game";
+    static well_done_skript() => GameStatics.Register(typeof(well_done_skript), () => { obnov_predvolene(); otvor_adresu = Application.OpenUrl; });
+
+    public static readonly string id_aplikacie = "com.stuntflip.game";
     /// <summary>The store page address; "{0}" stands for the application identifier.</summary>
-    public static string adresa_obchodu = "https://play.google.com/store/apps/details?id={0}";
+    public static readonly string adresa_obchodu = "https://play.google.com/store/apps/details?id={0}";
     /// <summary>Opens an address in the player's browser (tests replace it).</summary>
     public static Func<string, bool> otvor_adresu = Application.OpenUrl;
 

@@ -8,6 +8,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public partial class _menu : Behaviour
 {
+    static _menu() => GameStatics.Register(typeof(_menu), obnov_predvolene);
+
     public const int pocet_leveliek = 72;
     public const int pocet_pankov = 6;
     public const int pocet_oblecenia = 5;
@@ -53,6 +55,8 @@ public partial class _menu : Behaviour
     public static SceneLoadOperation? ao3;
     public static float zmena_decibelov_sound_fx = -4f;
     public static float zmena_decibelov_music;
+    /// <summary>The cheat panel's ads test mode; while it is on, the ads' events are written to the on-screen log.</summary>
+    public static bool ads_test_mode;
 
     internal static string[] nove_pole_hviezdy() => Enumerable.Repeat("000", velkost_pola_leveliek).ToArray();
     internal static int[] nove_oblecenie() => Enumerable.Repeat(1, pocet_pankov).ToArray();
@@ -79,6 +83,7 @@ public partial class _menu : Behaviour
         ao3 = null;
         zmena_decibelov_sound_fx = -4f;
         zmena_decibelov_music = 0f;
+        ads_test_mode = false;
     }
 
     /// <summary>Recomputes <see cref="score"/> (sum of the level scores) and <see cref="stars"/> (characters other than '0').</summary>

@@ -7,6 +7,8 @@ namespace Stuntflip.Game;
 /// <summary>Utilities every part of the game calls.</summary>
 public static class _moje
 {
+    static _moje() => GameStatics.Register(typeof(_moje), obnov_predvolene);
+
     /// <summary>While set, <see cref="log(string)"/> shows its lines on screen.</summary>
     public static bool ukaz_log_txt;
 

@@ -9,10 +9,22 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class GameWindow : Behaviour
 {
+    static GameWindow() => GameStatics.Register(typeof(GameWindow), obnov_predvolene);
+
     public static Action<bool, int, int>? nastav;
     public static Func<bool>? je_cely_displej;
     public static bool cely_displej;
     public static int sirka = 1280, vyska = 720;
+
+    /// <summary>No window host, windowed at 1280 × 720.</summary>
+    private static void obnov_predvolene()
+    {
+        nastav = null;
+        je_cely_displej = null;
+        cely_displej = false;
+        sirka = 1280;
+        vyska = 720;
+    }
     private Toggle? _prepinac;
 
     public override void Start()

@@ -9,6 +9,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public sealed class jazyky_skript : Behaviour
 {
+    static jazyky_skript() => GameStatics.Register(typeof(jazyky_skript), obnov_predvolene);
+
     public static jazyky jazyk = jazyky.english;
     public static int stlpec_jazyku;
     public static string? csvFile;
@@ -204,7 +206,7 @@ public sealed class jazyky_skript : Behaviour
         }
     }
 
-    /// <summary>Back to English, table unloaded, as at process start.</summary>
+    /// <summary>Back to English, table unloaded, the selector's looks as built in, as at process start.</summary>
     internal static void obnov_predvolene()
     {
         jazyk = jazyky.english;
@@ -212,5 +214,7 @@ public sealed class jazyky_skript : Behaviour
         csvFile = null;
         tabulka = new string[0, 0];
         pocet_riadkov = 0;
+        mat_noshadow = new("noshadow", 0f);
+        mat_noshadow_en = new("noshadow_en", 0f);
     }
 }

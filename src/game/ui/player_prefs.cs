@@ -11,6 +11,8 @@ public sealed class player_prefs : Behaviour
     public const int zapnute = 0;
     public const int vypnute = -80;
 
+    static player_prefs() => GameStatics.Register(typeof(player_prefs), obnov_predvolene);
+
     public static int music_volume = vypnute;
     public static int sound_fx_volume = zapnute;
 

@@ -4,24 +4,11 @@ using Stuntflip.Tests.Levels;
 
 namespace Stuntflip.Tests.Figure;
 
-/// <summary>A stage scene with the figure in it, the game's statics reset before and after.</summary>
+/// <summary>A stage scene with the figure in it; the level's engine resets the game's statics before and after.</summary>
 public sealed class FigureEnv : IDisposable
 {
     public readonly LevelEnv Level = new(layoutOnly: false);
     public Engine Engine => Level.Engine;
-
-    public FigureEnv()
-    {
-        Reset();
-    }
-
-    public static void Reset()
-    {
-        _menu.obnov_predvolene();
-        vytvor_panka_skript.ppp = 0;
-        vytvor_panka_skript.smer_dolava = true;
-        jazyky_skript.jazyk = jazyky.english;
-    }
 
     /// <summary>Loads a stage for level <paramref name="level"/> and runs one frame.</summary>
     public GameObject Play(int level)
@@ -56,6 +43,5 @@ public sealed class FigureEnv : IDisposable
     public void Dispose()
     {
         Level.Dispose();
-        Reset();
     }
 }

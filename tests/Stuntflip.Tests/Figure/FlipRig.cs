@@ -48,18 +48,11 @@ internal sealed class FlipRig : IDisposable
 
     public static void Reset()
     {
-        _menu.obnov_predvolene();
-        _moje.obnov_predvolene();
-        flip_controller_skript.obnov_predvolene();
-        move_controller_script.obnov_predvolene();
-        _game.well_done_vybehlo = _game.failed_vybehlo = _game.ovladanie_zakazane = false;
-        _game.obnov_predvolene();
+        GameStatics.ResetAll();
         _menu.hra_ulozena = true;
         _menu.hrana_levelka = 7;
         vytvor_panka_skript.smer_dolava = false;
         vytvor_panka_skript.ppp = 1;
-        // captions are compared in English, whatever language an earlier test left
-        jazyky_skript.jazyk = jazyky.english;
     }
 
     private void Build(Vector3 flagAt)
@@ -134,9 +127,7 @@ internal sealed class FlipRig : IDisposable
 
     public void Dispose()
     {
-        Reset();
-        _menu.hra_ulozena = false;
-        _menu.hrana_levelka = 0;
+        GameStatics.ResetAll();
         Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }

@@ -7,12 +7,7 @@ namespace Stuntflip.Tests.Figure;
 /// <summary>Real attempts at level 1-1, played headless with scripted presses by a player who has reached level 7.</summary>
 public sealed class GameplayTests : IDisposable
 {
-    public void Dispose()
-    {
-        FlipRig.Reset();
-        _menu.hra_ulozena = false;
-        _menu.hrana_levelka = 0;
-    }
+    public void Dispose() => GameStatics.ResetAll();
 
     private static skusobny_skok.Vysledok Play(params int[] frames) => skusobny_skok.Hraj(1, skusobny_skok.Udalosti(frames), levelka: 7);
 

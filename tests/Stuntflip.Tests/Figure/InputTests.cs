@@ -76,7 +76,7 @@ public sealed class InputTests
 
         public void Dispose()
         {
-            FlipRig.Reset();
+            GameStatics.ResetAll();
             try { Directory.Delete(_data, true); } catch (IOException) { }
         }
     }

@@ -13,7 +13,7 @@ public sealed class PoseAndContactTests
 
         public Scene(Action build)
         {
-            FigureEnv.Reset();
+            GameStatics.ResetAll();
             Engine = new Engine(new EngineOptions { DataFolder = _data });
             Engine.Scenes.Register("s", build);
             Engine.Scenes.LoadSceneNow("s");
@@ -27,7 +27,7 @@ public sealed class PoseAndContactTests
         public void Dispose()
         {
             Directory.Delete(_data, true);
-            FigureEnv.Reset();
+            GameStatics.ResetAll();
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class LevelEnv : IDisposable
     /// <param name="layoutOnly">Stage scenes hold only their layout, as laid out (no figure placed in them).</param>
     public LevelEnv(bool layoutOnly = true)
     {
+        GameStatics.ResetAll();
         Engine = new Engine(new EngineOptions { DataFolder = _data });
         SceneCatalog.RegisterAll(Engine);
         if (layoutOnly)
@@ -40,6 +41,7 @@ public sealed class LevelEnv : IDisposable
     public void Dispose()
     {
         Log.Message -= OnLog;
+        GameStatics.ResetAll();
         Directory.Delete(_data, recursive: true);
     }
 }

@@ -7,16 +7,8 @@ namespace Stuntflip.Tests.Levels;
 /// <summary>Stage 1's sub-levels carry what their special task needs, and only that, and a stored winning jump meets it.</summary>
 public sealed class Stage1TaskTests : IDisposable
 {
-    public void Dispose()
-    {
-        // a played attempt leaves the figure's statics and a saved game behind
-        Stuntflip.Tests.Figure.FlipRig.Reset();
-        _menu.hra_ulozena = false;
-        TaskFlags.obnov_predvolene();
-        _menu.obnov_predvolene();
-        _game.obnov_predvolene();
-        well_done_skript.obnov_predvolene();
-    }
+    /// <summary>A played attempt leaves the figure's statics and a saved game behind.</summary>
+    public void Dispose() => GameStatics.ResetAll();
 
     /// <summary>The task objects of stage 1, by the object kept for each task of the table (the platform stays as ground, its task class goes).</summary>
     private static readonly Dictionary<string, string> Predmety = new()
@@ -37,7 +29,6 @@ public sealed class Stage1TaskTests : IDisposable
     [InlineData(6)]
     public void Each_sub_level_keeps_the_prop_of_its_own_task_and_no_other(int n)
     {
-        TaskFlags.obnov_predvolene();
         using var env = new LevelEnv(layoutOnly: false);
         _menu.hrana_levelka = n;
         env.Engine.Scenes.LoadSceneNow(StageScene.SceneName(1));
@@ -71,7 +62,6 @@ public sealed class Stage1TaskTests : IDisposable
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", "replays", $"level001-{n}.json");
         var replay = JsonSerializer.Deserialize<Replay>(File.ReadAllText(path))!;
-        TaskFlags.obnov_predvolene();
         bool? splnena = null;
         int flag = -2, hviezdy = -1;
         var r = skusobny_skok.Hraj(n, replay.events, levelka: replay.levelka, po_frame: _ =>

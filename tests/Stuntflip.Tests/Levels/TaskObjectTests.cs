@@ -14,9 +14,7 @@ public sealed class TaskObjectTests : IDisposable
     public TaskObjectTests()
     {
         Log.ConsoleEnabled = false;
-        _menu.obnov_predvolene();
-        _game.obnov_predvolene();
-        TaskFlags.obnov_predvolene();
+        GameStatics.ResetAll();
         _engine = new Engine(new EngineOptions { DataFolder = _data });
         SceneCatalog.RegisterAll(_engine);
         _engine.Scenes.Register("ulohy_test", () => _build());
@@ -24,9 +22,7 @@ public sealed class TaskObjectTests : IDisposable
 
     public void Dispose()
     {
-        TaskFlags.obnov_predvolene();
-        _menu.obnov_predvolene();
-        _game.obnov_predvolene();
+        GameStatics.ResetAll();
         Directory.Delete(_data, recursive: true);
     }
 

@@ -23,7 +23,6 @@ public class CompletionScreenshotTests
     public void The_won_panel_shows_two_gold_stars_and_an_empty_slot(jazyky jazyk)
     {
         using var env = new PlayEnv();
-        TaskFlags.obnov_predvolene();
         _menu.levelka = 20;
         _menu.peniaze = 120;
         env.Start(4);
@@ -54,14 +53,12 @@ public class CompletionScreenshotTests
             var c = rating.GetPixel(rating.Width / 2 + 250, rating.Height / 2 + 120);
             Assert.True(c.Green > 160 && c.Red < 100, $"green rating card: {c}");
         }
-        flip_controller_skript.obnov_predvolene();
     }
 
     [Fact]
     public void The_task_sheet_in_arabic()
     {
         using var env = new PlayEnv();
-        TaskFlags.obnov_predvolene();
         env.Start(14);
         jazyky_skript.jazyk = jazyky.arabic;
         env.RunGameSeconds(2.5f);
@@ -72,6 +69,5 @@ public class CompletionScreenshotTests
         var c = sheet.GetPixel(sheet.Width / 2 + 250, sheet.Height / 2 + 150);
         Assert.True(c.Blue > 180 && c.Red < 120, $"blue sheet: {c}");
         Assert.Contains("1500", PlayEnv.Text("Canvas/info_menu/ulohy2_txt"));
-        flip_controller_skript.obnov_predvolene();
     }
 }

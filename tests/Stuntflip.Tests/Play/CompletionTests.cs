@@ -17,11 +17,9 @@ public class CompletionTests
     {
         public readonly PlayEnv Env = new();
         public readonly List<string> Opened = new();
-        private readonly Func<string, bool> _opener = well_done_skript.otvor_adresu;
 
         public Attempt()
         {
-            TaskFlags.obnov_predvolene();
             well_done_skript.otvor_adresu = url => { Opened.Add(url); return true; };
         }
 
@@ -53,14 +51,7 @@ public class CompletionTests
 
         public void Win() => Env.Game.zavolaj_well_done();
 
-        public void Dispose()
-        {
-            well_done_skript.otvor_adresu = _opener;
-            TaskFlags.obnov_predvolene();
-            flip_controller_skript.obnov_predvolene();
-            well_done_skript.obnov_predvolene();
-            Env.Dispose();
-        }
+        public void Dispose() => Env.Dispose();
     }
 
     // ---- judging ---------------------------------------------------------------------------------

@@ -9,14 +9,7 @@ public sealed class GoalObjectTests : IDisposable
 {
     private readonly PlayEnv _env = new();
 
-    public GoalObjectTests() => TaskFlags.obnov_predvolene();
-
-    public void Dispose()
-    {
-        _env.Dispose();
-        TaskFlags.obnov_predvolene();
-        move_controller_script.facing_right = true;
-    }
+    public void Dispose() => _env.Dispose();
 
     /// <summary>A body part of the figure dropped from above <paramref name="at"/>.</summary>
     private static GameObject Torso(Vector3 at)

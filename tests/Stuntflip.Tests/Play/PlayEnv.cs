@@ -36,11 +36,7 @@ internal sealed class PlayEnv : IDisposable
     public PlayEnv()
     {
         Log.ConsoleEnabled = false;
-        _menu.obnov_predvolene();
-        _moje.obnov_predvolene();
-        _game.obnov_predvolene();
-        well_done_skript.obnov_predvolene();
-        jazyky_skript.jazyk = jazyky.english;
+        GameStatics.ResetAll();
         Engine = new Engine(new EngineOptions { DataFolder = _folder, Input = Input });
         SceneCatalog.RegisterAll(Engine);
         if (!Engine.Scenes.HasScene(SceneNames.medzi))
@@ -105,9 +101,7 @@ internal sealed class PlayEnv : IDisposable
     public void Dispose()
     {
         Log.ConsoleEnabled = _consoleWas;
-        _menu.obnov_predvolene();
-        _game.obnov_predvolene();
-        jazyky_skript.jazyk = jazyky.english;
+        GameStatics.ResetAll();
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -42,40 +42,30 @@ public class TaskLabelFitTests
     public void Every_task_fits_its_box_on_the_sheet_and_on_the_panel(jazyky jazyk, int level, string task)
     {
         using var env = new PlayEnv();
-        TaskFlags.obnov_predvolene();
         bool rtl = jazyk is jazyky.arabic or jazyky.hebrew;
-        try
-        {
-            _menu.levelka = level;
-            env.Start(level);
-            jazyky_skript.jazyk = jazyk;
-            env.Step();
-            // Four-digit targets, the longest points texts a level has.
-            flip_controller_skript.vzd_y_vlajka_na_zac = 9.9f;
-            flip_controller_skript.body_za_flip = 100;
-            var panel = PlayEnv.Find("Canvas/well_done");
+        _menu.levelka = level;
+        env.Start(level);
+        jazyky_skript.jazyk = jazyk;
+        env.Step();
+        // Four-digit targets, the longest points texts a level has.
+        flip_controller_skript.vzd_y_vlajka_na_zac = 9.9f;
+        flip_controller_skript.body_za_flip = 100;
+        var panel = PlayEnv.Find("Canvas/well_done");
 
-            panel.GetComponent<well_done_skript>()!.info_menu_prid();
-            env.Step();
-            Shoot(env, $"tasks_sheet_{jazyk}_{level}");
-            var sheet = PlayEnv.Find("Canvas/info_menu/ulohy2_txt").GetComponent<Label>()!;
-            Assert.EndsWith(task, sheet.Text);
-            Assert.Equal(TranslationTable.pismo_stlpca(TranslationTable.stlpec(jazyk)), sheet.Language);
-            AssertFits(sheet, rtl);
+        panel.GetComponent<well_done_skript>()!.info_menu_prid();
+        env.Step();
+        Shoot(env, $"tasks_sheet_{jazyk}_{level}");
+        var sheet = PlayEnv.Find("Canvas/info_menu/ulohy2_txt").GetComponent<Label>()!;
+        Assert.EndsWith(task, sheet.Text);
+        Assert.Equal(TranslationTable.pismo_stlpca(TranslationTable.stlpec(jazyk)), sheet.Language);
+        AssertFits(sheet, rtl);
 
-            panel.GetComponent<well_done_skript>()!.info_menu_odid();
-            env.Game.zavolaj_well_done();
-            env.RunGameSeconds(0.5f);
-            Shoot(env, $"tasks_panel_{jazyk}_{level}");
-            Assert.Equal(task, panel.Transform.Find(PanelTasks[2])!.GameObject.GetComponent<Label>()!.Text);
-            foreach (var path in PanelTasks) AssertFits(panel.Transform.Find(path)!.GameObject.GetComponent<Label>()!, rtl);
-        }
-        finally
-        {
-            flip_controller_skript.obnov_predvolene();
-            TaskFlags.obnov_predvolene();
-            jazyky_skript.jazyk = jazyky.english;
-        }
+        panel.GetComponent<well_done_skript>()!.info_menu_odid();
+        env.Game.zavolaj_well_done();
+        env.RunGameSeconds(0.5f);
+        Shoot(env, $"tasks_panel_{jazyk}_{level}");
+        Assert.Equal(task, panel.Transform.Find(PanelTasks[2])!.GameObject.GetComponent<Label>()!.Text);
+        foreach (var path in PanelTasks) AssertFits(panel.Transform.Find(path)!.GameObject.GetComponent<Label>()!, rtl);
     }
 
     [Fact]

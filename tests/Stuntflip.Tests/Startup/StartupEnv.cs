@@ -35,7 +35,7 @@ internal sealed class StartupEnv : IDisposable
         if (prefsJson is not null) File.WriteAllText(Path.Combine(Folder, Preferences.FileName), prefsJson);
         if (backupJson is not null) File.WriteAllText(Path.Combine(Folder, Preferences.FileName + ".bak"), backupJson);
         Log.Message += OnLog;
-        ResetStatics();
+        GameStatics.ResetAll();
         Engine = new Engine(new EngineOptions { DataFolder = Folder, Input = Pointer, PreferenceKinds = PrefsKeys.Kinds });
         SceneCatalog.RegisterAll(Engine);
         if (!dailyGift) TakeTodaysGift();
@@ -53,14 +53,6 @@ internal sealed class StartupEnv : IDisposable
     private void OnLog(LogLevel level, string text)
     {
         if (level == LogLevel.Error) Errors.Add(text);
-    }
-
-    private static void ResetStatics()
-    {
-        _menu.obnov_predvolene();
-        _moje.obnov_predvolene();
-        player_prefs.obnov_predvolene();
-        singleton.playerInstance = null;
     }
 
     public string Scene => Engine.Scenes.ActiveSceneName;
@@ -123,7 +115,7 @@ internal sealed class StartupEnv : IDisposable
     {
         Log.Message -= OnLog;
         Log.ConsoleEnabled = _consoleWas;
-        ResetStatics();
+        GameStatics.ResetAll();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

@@ -35,8 +35,7 @@ internal sealed class GameStateEnv : IDisposable
     /// <summary>As if the game were started again: statics back to their defaults and a new engine over the same folder.</summary>
     public Engine NewProcess()
     {
-        _menu.obnov_predvolene();
-        _moje.obnov_predvolene();
+        GameStatics.ResetAll();
         return NewEngine();
     }
 
@@ -61,8 +60,7 @@ internal sealed class GameStateEnv : IDisposable
     {
         Log.Message -= Record;
         Log.ConsoleEnabled = _consoleWas;
-        _menu.obnov_predvolene();
-        _moje.obnov_predvolene();
+        GameStatics.ResetAll();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

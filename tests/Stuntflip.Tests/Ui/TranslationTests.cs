@@ -10,13 +10,13 @@ public sealed class TranslationTests : IDisposable
 
     public TranslationTests()
     {
-        jazyky_skript.obnov_predvolene();
+        GameStatics.ResetAll();
         _engine = new Engine(new EngineOptions { DataFolder = _dir });
     }
 
     public void Dispose()
     {
-        jazyky_skript.obnov_predvolene();
+        GameStatics.ResetAll();
         Directory.Delete(_dir, recursive: true);
     }
 
