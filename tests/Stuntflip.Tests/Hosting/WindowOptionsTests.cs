@@ -25,23 +25,20 @@ public sealed class WindowOptionsTests : IClassFixture<VirtualDisplay>, IDisposa
     /// <summary>Screen fractions (y down) of the option controls with the options panel open, read from the menu scene.</summary>
     private static Dictionary<string, Vector2> Controls()
     {
-        // Without a window's switch the row hides itself: a stand-in switch keeps it laid out as in the window.
+        using var env = new StartupEnv("{\"result_gdpr\": 1, \"privacy_accepted\": 1}");
+        // Without a window's switch the row hides itself: a stand-in switch keeps it laid out as in the window
+        // (the fixture's reset takes it away again).
         GameWindow.nastav = (_, _, _) => { };
-        try
+        Open(env).options_menu_prid();
+        // The interface lays itself out where the pointer looks for a target.
+        env.Pointer.Canvas = Vector2.Zero;
+        env.Frames(60);
+        var names = new[] { "fullscreen_toggle", "okno_1280", "okno_1600", "okno_1920" };
+        return names.ToDictionary(n => n, n =>
         {
-            using var env = new StartupEnv("{\"result_gdpr\": 1, \"privacy_accepted\": 1}");
-            Open(env).options_menu_prid();
-            // The interface lays itself out where the pointer looks for a target.
-            env.Pointer.Canvas = Vector2.Zero;
-            env.Frames(60);
-            var names = new[] { "fullscreen_toggle", "okno_1280", "okno_1600", "okno_1920" };
-            return names.ToDictionary(n => n, n =>
-            {
-                var c = StartupEnv.CentreOf(Obj("options_menu/okno/okno_hry/" + n));
-                return new Vector2((c.X + 960f) / 1920f, (540f - c.Y) / 1080f);
-            });
-        }
-        finally { GameWindow.nastav = null; }
+            var c = StartupEnv.CentreOf(Obj("options_menu/okno/okno_hry/" + n));
+            return new Vector2((c.X + 960f) / 1920f, (540f - c.Y) / 1080f);
+        });
     }
 
     private static string Script(IEnumerable<string> presses, Dictionary<string, Vector2> at, out int frames)
