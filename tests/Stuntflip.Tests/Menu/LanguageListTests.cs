@@ -12,9 +12,12 @@ public class LanguageListTests
     private const string Options = "Canvas/options_menu/okno";
     private const string List = Options + "/jazyky/jazyky_btns";
 
-    private static StartupEnv OptionsOpen()
+    /// <param name="windowRow">Without a window's switch the window row hides itself: a stand-in keeps it shown, as in
+    /// the window (set after the fixture's reset of the statics, which takes it away again at the end).</param>
+    private static StartupEnv OptionsOpen(bool windowRow = false)
     {
         var env = new StartupEnv("{\"result_gdpr\": 1, \"privacy_accepted\": 1}");
+        if (windowRow) GameWindow.nastav = (_, _, _) => { };
         Open(env).options_menu_prid();
         env.Frames(60);
         return env;
@@ -30,25 +33,19 @@ public class LanguageListTests
     [Fact]
     public void Every_language_on_the_open_list_can_be_pressed_and_one_close_button_shows()
     {
-        // Without a window's switch the window row hides itself: a stand-in keeps it shown, as in the window.
-        GameWindow.nastav = (_, _, _) => { };
-        try
+        using var env = OptionsOpen(windowRow: true);
+        Assert.True(Obj(Options + "/okno_hry").ActiveInHierarchy);
+        foreach (var language in Enum.GetValues<jazyky>())
         {
-            using var env = OptionsOpen();
-            Assert.True(Obj(Options + "/okno_hry").ActiveInHierarchy);
-            foreach (var language in Enum.GetValues<jazyky>())
-            {
-                OpenList(env);
-                Assert.True(Obj(List).ActiveInHierarchy);
-                Assert.Single(ShownCloseButtons());
-                env.Tap(Obj(List + "/" + language));
-                Assert.Equal(language, jazyky_skript.jazyk);
-                Assert.False(Obj(List).ActiveInHierarchy, $"the list stayed open after {language}");
-            }
-            // Nothing under the list took a press meant for a language.
-            Assert.False(GameWindow.cely_displej);
+            OpenList(env);
+            Assert.True(Obj(List).ActiveInHierarchy);
+            Assert.Single(ShownCloseButtons());
+            env.Tap(Obj(List + "/" + language));
+            Assert.Equal(language, jazyky_skript.jazyk);
+            Assert.False(Obj(List).ActiveInHierarchy, $"the list stayed open after {language}");
         }
-        finally { GameWindow.nastav = null; }
+        // Nothing under the list took a press meant for a language.
+        Assert.False(GameWindow.cely_displej);
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(GameObject go)
@@ -65,23 +62,18 @@ public class LanguageListTests
     [Fact]
     public void Nothing_on_the_card_but_its_close_button_is_drawn_over_the_open_list()
     {
-        GameWindow.nastav = (_, _, _) => { };
-        try
-        {
-            using var env = OptionsOpen();
-            OpenList(env);
-            var list = Obj(List);
-            var (min, max) = Bounds(list);
-            var over = InDrawingOrder(Obj(Options).Transform)
-                .SkipWhile(t => t != list.Transform).Skip(1)
-                .Where(t => !t.IsChildOf(list.Transform) && t.GameObject.ActiveInHierarchy)
-                .Where(t => t.GameObject.GetComponent<UiImage>() is { Enabled: true } || t.GameObject.GetComponent<Label>() is { Enabled: true })
-                .Where(t => Bounds(t.GameObject) is var (a, b) && a.X < max.X && b.X > min.X && a.Y < max.Y && b.Y > min.Y)
-                .Select(t => t.GameObject.Name)
-                .ToList();
-            Assert.Equal(new[] { "close_btn" }, over);
-        }
-        finally { GameWindow.nastav = null; }
+        using var env = OptionsOpen(windowRow: true);
+        OpenList(env);
+        var list = Obj(List);
+        var (min, max) = Bounds(list);
+        var over = InDrawingOrder(Obj(Options).Transform)
+            .SkipWhile(t => t != list.Transform).Skip(1)
+            .Where(t => !t.IsChildOf(list.Transform) && t.GameObject.ActiveInHierarchy)
+            .Where(t => t.GameObject.GetComponent<UiImage>() is { Enabled: true } || t.GameObject.GetComponent<Label>() is { Enabled: true })
+            .Where(t => Bounds(t.GameObject) is var (a, b) && a.X < max.X && b.X > min.X && a.Y < max.Y && b.Y > min.Y)
+            .Select(t => t.GameObject.Name)
+            .ToList();
+        Assert.Equal(new[] { "close_btn" }, over);
     }
 
     [Fact]
