@@ -8,18 +8,18 @@ using Stuntflip.Platform;
 static class Landings
 {
     /// <summary>The attempt's result; whether it ended on its feet (a landing, won or too far); whether the special task was met.</summary>
-    public sealed record Landing(skusobny_skok.Vysledok r, bool on_feet, bool task);
+    public sealed record Landing(AttemptRunner.Result r, bool on_feet, bool task);
 
     public static Landing Play(int level, List<InputEvent> events, int levelka)
     {
         bool on_feet = false, task = false;
         string uloha = well_done_skript.tretia_uloha(_menu.stage(level), _menu.podlevelka(level));
         // judged on the last frame played, a few past the outcome, as the completion panel judges it
-        var r = skusobny_skok.Hraj(level, events, levelka: levelka, po_frame: _ =>
+        var r = AttemptRunner.Play(level, events, reached: levelka, after_frame: _ =>
         {
             if (!(_game.well_done_vybehlo || _game.failed_vybehlo)) return;
             on_feet |= GameObject.FindObjectOfType<flip_controller_skript>()?.poloha == 6;
-            task = well_done_skript.uloha_splnena(uloha, (int)vysledok_pokusu.body_za_flip);
+            task = well_done_skript.uloha_splnena(uloha, (int)flip_controller_skript.body_za_flip);
         });
         return new Landing(r, on_feet, r.outcome == "won" ? r.stars[2] == '1' : task);
     }
@@ -34,6 +34,6 @@ static class Landings
     public static Func<List<InputEvent>, bool> NearMovedFlag(int level, int levelka, int flips, float offset) => events =>
     {
         var l = Play(level, events, levelka);
-        return l.on_feet && l.task && l.r.flips >= flips && MathF.Abs(l.r.za_vlajkou - offset) < 0.85f * StarReach(level);
+        return l.on_feet && l.task && l.r.flips >= flips && MathF.Abs(l.r.past_flag - offset) < 0.85f * StarReach(level);
     };
 }

@@ -42,7 +42,7 @@ if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } t
     var t = trace.Split(' ').Select(int.Parse).ToArray();
     int every = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_EVERY") ?? "5", CultureInfo.InvariantCulture);
     int dohra = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_AFTER") ?? "5", CultureInfo.InvariantCulture);
-    var r = skusobny_skok.Hraj(levels.FirstOrDefault(1), skusobny_skok.Udalosti(t), levelka: levelka, dohra: dohra, po_frame: f =>
+    var r = AttemptRunner.Play(levels.FirstOrDefault(1), AttemptRunner.Presses(t), reached: levelka, play_on: dohra, after_frame: f =>
     {
         if (f % every != 0) return;
         var torso = flip_controller_skript.torso;
@@ -91,7 +91,7 @@ foreach (int level in levels)
     int saved = levelka ?? stored?.levelka ?? level;
     var wins = Wins(level, saved, stars, flips);
     (events, var windows) = remeasure && !centre ? (events, InputWindows.Measure(events, wins)) : InputWindows.Centre(events, wins);
-    var r = skusobny_skok.Hraj(level, events, levelka: saved);
+    var r = AttemptRunner.Play(level, events, reached: saved);
     var replay = new StoredReplay
     {
         level = level,
@@ -121,8 +121,8 @@ static int Floor(int level) => _menu.stage(level) == 1 ? 9 : 5;
 // Attempts that win with at least these stars and flips.
 Func<List<InputEvent>, bool> Wins(int level, int saved, int stars, int flips) => events =>
 {
-    var r = skusobny_skok.Hraj(level, events, levelka: saved);
-    return r.outcome == "won" && r.flips >= flips && r.pocet_hviezd >= stars;
+    var r = AttemptRunner.Play(level, events, reached: saved);
+    return r.outcome == "won" && r.flips >= flips && r.star_count >= stars;
 };
 
 // Every attempt of a grid of crouch, air and tuck lengths, pressed first at frame 70: before the first press the figure
@@ -138,7 +138,7 @@ List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play
     foreach (var a in airs)
     foreach (var t in tucks)
     {
-        var events = skusobny_skok.Udalosti(start, start + c, start + c + a, start + c + a + t);
+        var events = AttemptRunner.Presses(start, start + c, start + c + a, start + c + a + t);
         var result = play(events);
         if (verbose) Console.WriteLine($"  crouch {c} air {a} tuck {t}: {result}");
         tried.Add((events, result));
@@ -167,10 +167,10 @@ static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEven
 (List<InputEvent> events, int stars, int flips)? Search(int level, int flips)
 {
     int saved = levelka ?? level;
-    var wins = Grid(events => skusobny_skok.Hraj(level, events, levelka: saved)).Where(w => w.result.outcome == "won" && w.result.flips >= flips).ToList();
+    var wins = Grid(events => AttemptRunner.Play(level, events, reached: saved)).Where(w => w.result.outcome == "won" && w.result.flips >= flips).ToList();
     if (wins.Count == 0) return null;
-    int most = wins.Max(w => w.result.pocet_hviezd);
-    var best = Widest(wins.Where(w => w.result.pocet_hviezd == most).OrderByDescending(w => w.result.points).Select(w => w.events),
+    int most = wins.Max(w => w.result.star_count);
+    var best = Widest(wins.Where(w => w.result.star_count == most).OrderByDescending(w => w.result.points).Select(w => w.events),
         Wins(level, saved, most, flips), Floor(level) + 4);
     if (verbose) Console.WriteLine($"  {wins.Count} wins, narrowest window of the chosen one {best.smallest}");
     return (Stored(best.events.Count > 0 ? best.events : wins.MaxBy(w => w.result.points).events), most, flips);
@@ -184,10 +184,10 @@ void Lay(int level, int flips)
     int saved = levelka ?? level;
     var landings = Grid(events => Landings.Play(level, events, saved)).Where(l => l.result.on_feet && l.result.task && l.result.r.flips >= flips).ToList();
     var best = (events: new List<InputEvent>(), smallest: -1, offset: 0f);
-    foreach (var l in landings.Where(l => MathF.Abs(l.result.r.za_vlajkou) <= maxMove).OrderBy(l => MathF.Abs(l.result.r.za_vlajkou)))
+    foreach (var l in landings.Where(l => MathF.Abs(l.result.r.past_flag) <= maxMove).OrderBy(l => MathF.Abs(l.result.r.past_flag)))
     {
-        var (events, smallest) = Widest(new[] { l.events }, Landings.NearMovedFlag(level, saved, flips, l.result.r.za_vlajkou), Floor(level) + 4);
-        if (smallest > best.smallest) best = (events, smallest, l.result.r.za_vlajkou);
+        var (events, smallest) = Widest(new[] { l.events }, Landings.NearMovedFlag(level, saved, flips, l.result.r.past_flag), Floor(level) + 4);
+        if (smallest > best.smallest) best = (events, smallest, l.result.r.past_flag);
         if (smallest >= Floor(level) + 4) break;
     }
     Console.WriteLine(best.smallest < 0

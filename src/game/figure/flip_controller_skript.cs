@@ -101,12 +101,6 @@ public sealed class flip_controller_skript : Behaviour
         torso = torso2;
         telo = trans.GetComponent<move_controller_script>();
 
-        // what the play controller asks of the figure
-        var ja = this;
-        _game.vypni_tutorial = () => { tutorial = false; tutorial_zablokovany = true; };
-        _game.poloha_figurky = () => ja ? ja.poloha : -1;
-        vysledok_pokusu.citaj = () => (pocet_flipov, kvalita_flipu, body_za_flip);
-
         max_angular = max_spin(_menu.typ, _menu.pocet_boost_flip > 0 && _game.flip_speed_switch);
         if (je_to_menu()) return;
         var hud = FlipHud.Zabezpec();

@@ -70,19 +70,14 @@ public partial class _game : Behaviour
 
     // ---- attempt state (static) ------------------------------------------------------------------
 
-    /// <summary>Resume play: tutorial off and blocked, game speed back to normal, sound on.</summary>
+    /// <summary>Resume play: the flip controller's tutorial off and blocked, game speed back to normal, sound on.</summary>
     public static void spusti_hru()
     {
-        vypni_tutorial?.Invoke();
+        flip_controller_skript.tutorial = false;
+        flip_controller_skript.tutorial_zablokovany = true;
         Time.TimeScale = original_timescale;
         AudioSystem.For(Engine.Current).Mixer.MasterVolume = 1f;
     }
-
-    /// <summary>
-    /// Set by the flip controller: switches its tutorial off and blocks it (`tutorial` false,
-    /// `tutorial_zablokovany` true) whenever play resumes.
-    /// </summary>
-    public static Action? vypni_tutorial;
 
     /// <summary>Pause: time stands, sound off.</summary>
     public static void zastav_hru()
@@ -116,8 +111,6 @@ public partial class _game : Behaviour
         cas_hry = 0f;
         pocet_failed_za_sebou = 0;
         jump_speed_switch = flip_speed_switch = slow_motion_switch = true;
-        vypni_tutorial = null;
-        poloha_figurky = null;
     }
 
     /// <summary>The level's number as analytics writes it: at least two digits.</summary>

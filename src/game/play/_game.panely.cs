@@ -14,11 +14,6 @@ public partial class _game
     public static readonly Color farba_boost_zapnuty = UiStyle.Hex("#0CD278FF");
     public static readonly Color farba_boost_vypnuty = UiStyle.Hex("#3E3E3EFF");
 
-    /// <summary>
-    /// Set by the flip controller: the figure's phase (`poloha`). Boost charges are not used up in phase 1.
-    /// </summary>
-    public static Func<int>? poloha_figurky;
-
     public GameObject? quest_btn;
     public GameObject? double_btn;
     public GameObject? boost_btn;
@@ -43,10 +38,13 @@ public partial class _game
 
     // ---- boosts ----------------------------------------------------------------------------------
 
-    /// <summary>Uses up one charge of each boost that has charges and is switched on, then saves and refreshes.</summary>
+    /// <summary>
+    /// Uses up one charge of each boost that has charges and is switched on, then saves and refreshes; not while
+    /// the figure still stands (its flip controller in phase 1).
+    /// </summary>
     public void odcitaj_boost()
     {
-        if (poloha_figurky?.Invoke() == 1) return;
+        if (GameObject.Find("panko/ragdoll_panko")?.GetComponent<flip_controller_skript>()?.poloha == 1) return;
         int pred = _menu.pocet_boost_jump + _menu.pocet_boost_flip + _menu.pocet_boost_slow;
         if (_menu.pocet_boost_jump > 0 && jump_speed_switch) _menu.pocet_boost_jump--;
         if (_menu.pocet_boost_flip > 0 && flip_speed_switch) _menu.pocet_boost_flip--;

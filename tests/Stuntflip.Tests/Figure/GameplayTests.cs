@@ -9,7 +9,7 @@ public sealed class GameplayTests : IDisposable
 {
     public void Dispose() => GameStatics.ResetAll();
 
-    private static skusobny_skok.Vysledok Play(params int[] frames) => skusobny_skok.Hraj(1, skusobny_skok.Udalosti(frames), levelka: 7);
+    private static AttemptRunner.Result Play(params int[] frames) => AttemptRunner.Play(1, AttemptRunner.Presses(frames), reached: 7);
 
     private static GameObject Part(string name) => GameObject.Find("panko/ragdoll_panko/" + name)!;
 
@@ -28,7 +28,6 @@ public sealed class GameplayTests : IDisposable
         Assert.Equal(r.quality * flip_controller_skript.vzd_y_vlajka_na_zac * 10f, r.points, 2);
         Assert.True(flip_controller_skript.vzd_y_vlajka_na_zac > 0.2f);
         Assert.True(r.points > 0f);
-        Assert.Equal(r.flips, vysledok_pokusu.pocet_flipov);
     }
 
     [Fact]
@@ -37,7 +36,7 @@ public sealed class GameplayTests : IDisposable
         // a landing a little short of upright, on level 1-2
         float fastest = 0f;
         bool landed = false;
-        var r = skusobny_skok.Hraj(2, skusobny_skok.Udalosti(140, 176, 190, 222), levelka: 7, dohra: 240, po_frame: _ =>
+        var r = AttemptRunner.Play(2, AttemptRunner.Presses(140, 176, 190, 222), reached: 7, play_on: 240, after_frame: _ =>
         {
             if (!landed) { landed = _game.well_done_vybehlo; return; }
             fastest = MathF.Max(fastest, Part("torso").GetComponent<Rigidbody>()!.Velocity.Length());
@@ -54,7 +53,7 @@ public sealed class GameplayTests : IDisposable
     public void A_landing_on_the_feet_far_from_the_flag_fails_with_too_far()
     {
         // the flag moved 6 units further on: the same good jump now lands far short of it
-        var r = skusobny_skok.Hraj(1, skusobny_skok.Udalosti(140, 152, 156, 174), levelka: 7, po_frame: f =>
+        var r = AttemptRunner.Play(1, AttemptRunner.Presses(140, 152, 156, 174), reached: 7, after_frame: f =>
         {
             if (f == 1) GameObject.Find("prvky/vlajka")!.Transform.Position -= new System.Numerics.Vector3(6f, 0, 0);
         });
@@ -114,7 +113,7 @@ public sealed class GameplayTests : IDisposable
         var (root, events) = StoredReplay(file);
         int level = root.GetProperty("level").GetInt32();
         int levelka = root.GetProperty("levelka").GetInt32();
-        var r = skusobny_skok.Hraj(level, events, levelka: levelka);
+        var r = AttemptRunner.Play(level, events, reached: levelka);
         Assert.Equal("won", r.outcome);
         Assert.Equal(root.GetProperty("flips").GetInt32(), r.flips);
         Assert.Equal(root.GetProperty("points").GetInt32(), (int)r.points);
@@ -127,7 +126,7 @@ public sealed class GameplayTests : IDisposable
         // A process opens "level002" straight away, the saved game at level 12: with no level chosen the spawner
         // builds sub-level 6, and the stored win of 2-6 wins it.
         var (root, events) = StoredReplay("level002-6.json");
-        var r = skusobny_skok.Hraj(12, events, levelka: 12, dohra: 30, zvolena: false);
+        var r = AttemptRunner.Play(12, events, reached: 12, play_on: 30, chosen: false);
         Assert.Equal("won", r.outcome);
         Assert.Equal(12, _menu.hrana_levelka);
         Assert.Equal(root.GetProperty("stars").GetString(), r.stars);

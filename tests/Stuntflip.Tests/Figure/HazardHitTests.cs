@@ -52,7 +52,7 @@ public sealed class HazardHitTests
         Assert.True(v.X < -1f, $"the axe flies left, at {v}");
     }
 
-    private static (skusobny_skok.Vysledok Run, List<napatie_skript> Torn, bool Stuck) Jump(string hazard, Vector2 fromFlag)
+    private static (AttemptRunner.Result Run, List<napatie_skript> Torn, bool Stuck) Jump(string hazard, Vector2 fromFlag)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level002-1.json")));
         var events = doc.RootElement.GetProperty("events").EnumerateArray()
@@ -60,7 +60,7 @@ public sealed class HazardHitTests
             .ToList();
         var torn = new List<napatie_skript>();
         bool stuck = false;
-        var r = skusobny_skok.Hraj(7, events, dohra: 40, po_frame: f =>
+        var r = AttemptRunner.Play(7, events, play_on: 40, after_frame: f =>
         {
             if (f == 1)
             {

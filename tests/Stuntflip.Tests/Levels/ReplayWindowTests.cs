@@ -49,8 +49,8 @@ public sealed class ReplayWindowTests : IDisposable
             foreach (int shift in new[] { -window.earlier, window.later }.Where(s => s != 0))
             {
                 var moved = replay.events.Select((e, j) => j == i ? e with { Frame = e.Frame + shift } : e).ToList();
-                var r = skusobny_skok.Hraj(replay.level, moved, levelka: replay.levelka);
-                Assert.True(r.outcome == "won" && r.pocet_hviezd >= replay.star_count && r.flips >= replay.flips,
+                var r = AttemptRunner.Play(replay.level, moved, reached: replay.levelka);
+                Assert.True(r.outcome == "won" && r.star_count >= replay.star_count && r.flips >= replay.flips,
                     $"input {i + 1} moved {shift:+0;-0} frames: {r.outcome}, stars {r.stars}, {r.flips} flip(s)");
             }
         }

@@ -64,11 +64,11 @@ public sealed class Stage1TaskTests : IDisposable
         var replay = JsonSerializer.Deserialize<Replay>(File.ReadAllText(path))!;
         bool? splnena = null;
         int flag = -2, hviezdy = -1;
-        var r = skusobny_skok.Hraj(n, replay.events, levelka: replay.levelka, po_frame: _ =>
+        var r = AttemptRunner.Play(n, replay.events, reached: replay.levelka, after_frame: _ =>
         {
             if (splnena is null && _game.well_done_vybehlo)
             {
-                splnena = well_done_skript.uloha_splnena(well_done_skript.tretia_uloha(1, n), (int)vysledok_pokusu.body_za_flip);
+                splnena = well_done_skript.uloha_splnena(well_done_skript.tretia_uloha(1, n), (int)flip_controller_skript.body_za_flip);
                 flag = predmet_dotknuty_skript.doslo_ku_dotyku;
                 hviezdy = well_done_skript.pocet_hviezd;
             }

@@ -90,7 +90,7 @@ public class EndToEndTests
         // The newcomer's stored jump, with the tutorial, wins level 1 after the trip through the menu as it does
         // when the level is started on its own.
         Assert.True(_game.well_done_vybehlo);
-        Assert.Equal(doc.RootElement.GetProperty("flips").GetInt32(), vysledok_pokusu.pocet_flipov);
+        Assert.Equal(doc.RootElement.GetProperty("flips").GetInt32(), flip_controller_skript.pocet_flipov);
         Assert.Equal("111", _menu.pole_hviezdy[0]);
         Assert.Equal(2, _menu.levelka);
         env.Frames(400);

@@ -170,7 +170,8 @@ public class AttemptTests
         Assert.Equal("2", PlayEnv.Text("Canvas/boost_btn/pocet_obr/text"));
 
         // A jump: the figure has left its standing phase.
-        _game.poloha_figurky = () => 3;
+        var flip = PlayEnv.Find("panko/ragdoll_panko").GetComponent<flip_controller_skript>()!;
+        flip.poloha = 3;
         game.odcitaj_boost();
         Assert.Equal((1, 0, 5), (_menu.pocet_boost_jump, _menu.pocet_boost_flip, _menu.pocet_boost_slow));
         Assert.Equal("1", PlayEnv.Text("Canvas/boost_btn/pocet_obr/text"));
@@ -178,7 +179,7 @@ public class AttemptTests
         Assert.True(PlayEnv.Find("boost_menu/slow_motion_switch_btn/obr_pause").ActiveSelf);
         Assert.Equal(1, env.Engine.Prefs.GetInt(PrefsKeys.pocet_boost_jump));
 
-        _game.poloha_figurky = () => 1;
+        flip.poloha = 1;
         game.odcitaj_boost();
         Assert.Equal(1, _menu.pocet_boost_jump);
     }

@@ -11,7 +11,7 @@ public class BoostedJumpTests
     {
         float peak = float.MinValue;
         int left = -1;
-        skusobny_skok.Hraj(8, skusobny_skok.Udalosti(100, 118), max_frames: 260, levelka: 8, po_frame: f =>
+        AttemptRunner.Play(8, AttemptRunner.Presses(100, 118), max_frames: 260, reached: 8, after_frame: f =>
         {
             if (f == 1) _menu.pocet_boost_jump = charges;
             var torso = GameObject.Find("panko/ragdoll_panko/torso");

@@ -26,7 +26,7 @@ public sealed class FailureTests : IDisposable
     public void Jumping_into_the_pit_of_1_3_fails_within_a_second_as_a_fall()
     {
         int? below = null;
-        var r = skusobny_skok.Hraj(3, skusobny_skok.Udalosti(IntoThePit), levelka: 7, po_frame: f =>
+        var r = AttemptRunner.Play(3, AttemptRunner.Presses(IntoThePit), reached: 7, after_frame: f =>
         {
             var floor = GameObject.FindObjectOfType<KillFloor>()!;
             if (below is null && flip_controller_skript.torso!.Transform.Position.Y < floor.floor_y + KillFloor.Margin) below = f;
@@ -117,8 +117,8 @@ public sealed class FailureTests : IDisposable
     [InlineData(3, "pit")]
     public void After_a_failure_the_camera_frames_the_fallen_figure_beside_the_panel(int level, string how)
     {
-        var r = skusobny_skok.Hraj(level, skusobny_skok.Udalosti(how == "pit" ? IntoThePit : how == "tucked" ? Tucked : new[] { 140, 152, 156, 174 }),
-            levelka: 7, dohra: 240, po_frame: f =>
+        var r = AttemptRunner.Play(level, AttemptRunner.Presses(how == "pit" ? IntoThePit : how == "tucked" ? Tucked : new[] { 140, 152, 156, 174 }),
+            reached: 7, play_on: 240, after_frame: f =>
             {
                 if (how == "too far" && f == 1) GameObject.Find("prvky/vlajka")!.Transform.Position -= new Vector3(6f, 0, 0);
             });
@@ -146,8 +146,8 @@ public sealed class FailureTests : IDisposable
         // the newcomer's first jump with the tutorial's pauses; the losing one tucks again after opening out
         var presses = won ? new[] { 140, 152, 172, 227 } : new[] { 140, 152, 172, 227, 229, 260 };
         bool hinted = false;
-        var r = skusobny_skok.Hraj(1, skusobny_skok.Udalosti(presses), levelka: 1, dohra: 30,
-            po_frame: _ => hinted |= GameObject.Find("Canvas/tutorial_txt/finger_hore") is not null);
+        var r = AttemptRunner.Play(1, AttemptRunner.Presses(presses), reached: 1, play_on: 30,
+            after_frame: _ => hinted |= GameObject.Find("Canvas/tutorial_txt/finger_hore") is not null);
         Assert.Equal(won ? "won" : "failed", r.outcome);
         Assert.True(hinted, "the tutorial showed its finger on the way");
         var label = GameObject.Find("Canvas/tutorial_txt", true)!;
@@ -166,7 +166,7 @@ public sealed class FailureTests : IDisposable
     {
         int level = how == "pit" ? 3 : 1;
         var presses = how switch { "pit" => IntoThePit, "tucked" => Tucked, _ => new[] { 140, 152, 156, 174 } };
-        var r = skusobny_skok.Hraj(level, skusobny_skok.Udalosti(presses), levelka: 7, po_frame: f =>
+        var r = AttemptRunner.Play(level, AttemptRunner.Presses(presses), reached: 7, after_frame: f =>
         {
             if (how == "too far" && f == 1) GameObject.Find("prvky/vlajka")!.Transform.Position -= new Vector3(6f, 0, 0);
             if (how == "hazard" && f == 165) GameObject.FindObjectOfType<flip_controller_skript>()!.odpadni();

@@ -61,7 +61,7 @@ public class DamagedSaveTests
             .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() });
         var stored = new Dictionary<string, int>();
         string[] counters = { PrefsKeys.quest_pocet_wins, PrefsKeys.quest_pocet_awesome_flipov, PrefsKeys.quest_pocet_triple_flipov };
-        var r = skusobny_skok.Hraj(replay.GetProperty("level").GetInt32(), events, levelka: replay.GetProperty("levelka").GetInt32(), po_frame: f =>
+        var r = AttemptRunner.Play(replay.GetProperty("level").GetInt32(), events, reached: replay.GetProperty("levelka").GetInt32(), after_frame: f =>
         {
             if (f == 1)
             {
