@@ -5,27 +5,13 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The level play controller on the main camera of every level scene. Its static fields are the state of the
-/// current attempt, shared with the figure, vehicles, hazards and goal objects; its instance runs one attempt:
-/// the start, the keyboard shortcuts, the failure screen, the hand-over to the completion panel, the pause
-/// panel and the buttons that leave the attempt. The side panels (boosts, quests, doubling, skipping) are in
+/// The level play controller on the main camera of every level scene. Its static fields, the attempt state, are in
+/// state/_game.attempt.cs; its instance runs one attempt: the start, the keyboard shortcuts, the failure screen,
+/// the hand-over to the completion panel, the pause panel and the buttons that leave the attempt. The side panels (boosts, quests, doubling, skipping) are in
 /// _game.panely.cs.
 /// </summary>
 public partial class _game : Behaviour
 {
-    static _game() => GameStatics.Register(typeof(_game), obnov_predvolene);
-
-    public static float original_timescale = 1.8f;
-    public static float slow_timescale = 0.6f;
-    public static bool well_done_vybehlo;
-    public static bool failed_vybehlo;
-    public static float cas_hry;
-    public static bool ovladanie_zakazane;
-    public static int pocet_failed_za_sebou;
-    public static bool jump_speed_switch = true;
-    public static bool flip_speed_switch = true;
-    public static bool slow_motion_switch = true;
-
     /// <summary>Failure panel buttons: hidden below the screen, then shown here (local y).</summary>
     public const float failed_buttons_skryte_y = -2000f, failed_buttons_y = -377f;
     public const float napoveda_hore_y = 104f, napoveda_dole_y = -11f;
@@ -98,20 +84,6 @@ public partial class _game : Behaviour
         Engine.HasCurrent && GameObject.FindObjectOfType<vytvor_panka_skript>() is { } spawner
             ? spawner.ChosenSublevel
             : _menu.podlevelka(_menu.hrana_levelka);
-
-    /// <summary>The attempt is over, won or lost.</summary>
-    public static bool pokus_skoncil => well_done_vybehlo || failed_vybehlo;
-
-    /// <summary>Puts the attempt statics back to their process-start values.</summary>
-    internal static void obnov_predvolene()
-    {
-        original_timescale = 1.8f;
-        slow_timescale = 0.6f;
-        well_done_vybehlo = failed_vybehlo = ovladanie_zakazane = false;
-        cas_hry = 0f;
-        pocet_failed_za_sebou = 0;
-        jump_speed_switch = flip_speed_switch = slow_motion_switch = true;
-    }
 
     /// <summary>The level's number as analytics writes it: at least two digits.</summary>
     internal static string cislo_levelu(int lev) => lev.ToString("00", CultureInfo.InvariantCulture);
