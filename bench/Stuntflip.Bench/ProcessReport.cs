@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Stuntflip.Bench;
 
 /// <summary>
-/// Whole runs of the game as its own process, the median of several: a cold start to the first window frame
+/// Whole runs of the game as its own process, the median of several: a cold start to the menu's first window frame
 /// (under xvfb-run -a; headless when there is no display), one headless attempt with the level's stored replay,
 /// and a long headless run of 36,000 frames, each with its speed as a multiple of real time.
 /// </summary>
@@ -17,8 +17,9 @@ internal static class ProcessReport
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var mode = window ? Array.Empty<string>() : new[] { "--headless" };
         var data = Directory.CreateTempSubdirectory("stuntflip-bench-").FullName;
-        double first = Run(mode.Concat(new[] { "--frames", "1", "--data", data })).Seconds;
-        var warm = Median(runs, () => Run(mode.Concat(new[] { "--frames", "1", "--data", data })).Seconds);
+        var args = mode.Concat(new[] { "--scene", "_menu", "--frames", "1", "--data", data }).ToArray();
+        double first = Run(args).Seconds;
+        var warm = Median(runs, () => Run(args).Seconds);
         Console.WriteLine(FormattableString.Invariant(
             $"cold start to the menu's first {(window ? "window" : "headless")} frame: {warm:0.000} s (median of {runs}; the very first start, filling the picture cache, {first:0.000} s)"));
     }

@@ -21,6 +21,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _applying;
     private bool _appliedFullScreen;
     private bool _windowReady;
+    private bool _stopping;
     private readonly FramePacer _pacer = new();
     private readonly FrameStatsOverlay _overlay;
     private long _engineTicks, _drawingTicks, _lastPresent;
@@ -64,6 +65,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         // once before its loop without drawing, and the first frame presented still has the window's first,
         // smaller surface. So every engine frame is drawn, frame 1 too, over the whole window.
         if (!_windowReady) { base.Update(gameTime); return; }
+        if (_stopping) { Exit(); return; }
         _engine.MakeCurrent();
         _engine.SetFocused(IsActive || _settings.Input is not null);
         if (_engine.Focused)
@@ -77,7 +79,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             if (_engine.Input.GetKeyDown(Key.F11)) SetDisplay(!_graphics.IsFullScreen, _windowed.X, _windowed.Y);
             if (_engine.Input.GetKeyDown(Key.F3)) _overlay.Visible = !_overlay.Visible;
         }
-        if ((_settings.Frames is int n && _frames >= n) || _settings.StopWhen?.Invoke() == true) Exit();
+        // The run ends before the next frame, so its last frame is drawn (and photographed when asked).
+        if ((_settings.Frames is int n && _frames >= n) || _settings.StopWhen?.Invoke() == true) _stopping = true;
         base.Update(gameTime);
     }
 

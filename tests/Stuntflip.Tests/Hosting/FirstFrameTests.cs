@@ -16,7 +16,8 @@ public sealed class FirstFrameTests : IDisposable
         Skip.If(reason is not null, reason);
         var window = Path.Combine(_dir, "window.png");
         var headless = Path.Combine(_dir, "headless.png");
-        var common = new[] { "--scene", "engine_test", "--frames", "3", "--at", "1", "--data", _dir };
+        // One frame only: the run's last frame is drawn before the window closes.
+        var common = new[] { "--scene", "engine_test", "--frames", "1", "--at", "1", "--data", _dir };
         var w = GameProcess.Run(common.Append("--screenshot").Append(window), window: true);
         Skip.If(w.ExitCode != 0 && w.Error.Contains("No window could be opened"), "the display has no usable OpenGL: " + w.Error.Trim());
         Assert.True(w.ExitCode == 0, w.Error);
