@@ -55,7 +55,8 @@ public sealed class jazyky_skript : Behaviour
         }
         var label = GetComponent<Label>();
         var world = GetComponent<WorldText>();
-        e_text = label?.Text ?? world?.Text ?? "";
+        // a label translated before its first frame (a failure caption, a tutorial hint) keeps its English source
+        if (e_text == "") e_text = label?.Text ?? world?.Text ?? "";
         zapamataj_styl(label, world);
     }
 

@@ -76,6 +76,27 @@ public sealed class TranslationTests : IDisposable
     }
 
     [Fact]
+    public void A_label_translated_before_its_first_frame_follows_later_language_changes()
+    {
+        // as the failure caption: the panel comes up, the caption is set and translated, its first frame follows
+        var (label, j) = LabelWith("try again");
+        label.GameObject.SetActive(false);
+        Frames();
+        jazyky_skript.jazyk = jazyky.german;
+        label.GameObject.SetActive(true);
+        label.Text = "TOO FAR!";
+        j.preloz2();
+        Frames();
+        Assert.Equal("ZU WEIT!", label.Text);
+        jazyky_skript.jazyk = jazyky.french;
+        Frames();
+        Assert.Equal("TROP LOIN\u00a0!", label.Text);
+        jazyky_skript.jazyk = jazyky.english;
+        Frames();
+        Assert.Equal("TOO FAR!", label.Text);
+    }
+
+    [Fact]
     public void Arabic_turns_labels_right_to_left_unless_they_keep_their_english()
     {
         var (translated, _) = LabelWith("TOO FAR!");
