@@ -17,4 +17,6 @@ public sealed record LaunchOptions
     public string? RecordPath { get; init; }
     /// <summary>The window starts with its frame figures shown.</summary>
     public bool ShowFrameStats { get; init; }
+    /// <summary>Debug lines and the libraries' own messages on the console.</summary>
+    public bool Verbose { get; init; }
 }

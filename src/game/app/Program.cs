@@ -4,26 +4,42 @@ namespace Stuntflip.Game;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>A run that could not do what it was asked: no window, or the screenshot not saved.</summary>
+    public const int RunFailedExitCode = 1;
+
+    public static int Main(string[] args) => Launch(args, Console.Out, Console.Error);
+
+    /// <summary>
+    /// Runs the game for a command line. Exit codes: 0 done, <see cref="RunFailedExitCode"/> when the run failed,
+    /// <see cref="CommandLine.UsageExitCode"/> for a bad command line or input file, each with one message on <paramref name="error"/>.
+    /// </summary>
+    public static int Launch(string[] args, TextWriter output, TextWriter error)
     {
-        var options = CommandLine.Parse(args, Console.Error, out bool helpShown);
+        var options = CommandLine.Parse(args, error, out bool helpShown);
         if (helpShown) return 0;
         if (options is null) return CommandLine.UsageExitCode;
-        return Run(options);
+        return Run(options, output, error);
     }
 
-    public static int Run(LaunchOptions options)
+    private static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         GameStatics.ResetAll();
         IInputSource? input = null;
         if (options.InputFile is not null)
         {
-            try { input = ScriptedInput.FromFile(options.InputFile); }
-            catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IOException)
+            var problems = new List<string>();
+            input = ScriptedInput.Load(options.InputFile, problems);
+            if (input is null)
             {
-                Console.Error.WriteLine($"The input file {options.InputFile} cannot be used: {e.Message}");
+                error.WriteLine($"The input file {options.InputFile} cannot be used: {string.Join("; ", problems.Take(3))}{(problems.Count > 3 ? $" (and {problems.Count - 3} more)" : "")}.");
                 return CommandLine.UsageExitCode;
             }
+        }
+        Log.Verbose = options.Verbose;
+        if (options.DataFolder is not null && MakeDataFolder(options.DataFolder) is { } folderProblem)
+        {
+            error.WriteLine(folderProblem);
+            return CommandLine.UsageExitCode;
         }
         var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input, PreferenceKinds = PrefsKeys.Kinds });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
@@ -35,7 +51,7 @@ public static class Program
         if (options.Level is int level) start = PrepareLevel(level);
         if (!engine.Scenes.HasScene(start))
         {
-            Console.Error.WriteLine($"There is no scene called \"{start}\". Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
+            error.WriteLine($"There is no scene called \"{start}\". Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
             return CommandLine.UsageExitCode;
         }
         engine.Scenes.LoadSceneNow(start);
@@ -46,17 +62,32 @@ public static class Program
             Frames = options.Frames,
             StopWhen = until is null ? null : until.Done,
             Input = input,
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrame = options.ScreenshotFrame ?? 0,
+            Screenshot = options.ScreenshotPath is null ? null : new ScreenshotRequest(options.ScreenshotPath, options.ScreenshotFrame ?? 1),
             MaxFrames = options.Headless && options.Frames is null ? UntilOutcome.MaxFrames : int.MaxValue,
             ShowFrameStats = options.ShowFrameStats,
         };
-        int frames = options.Headless ? HeadlessHost.Run(engine, settings) : RunWindow(engine, settings);
-        if (frames < 0) return 1;
+        int frames = options.Headless ? HeadlessHost.Run(engine, settings) : RunWindow(engine, settings, error);
+        if (frames < 0) return RunFailedExitCode;
         engine.Prefs.Save();
         if (options.RecordPath is not null) SaveRecording(engine, options.RecordPath);
-        if (options.Report) Console.WriteLine(RunReport.Build(engine, frames));
-        return 0;
+        if (options.Report) output.WriteLine(RunReport.Build(engine, frames));
+        if (settings.Screenshot?.Outcome(frames) is not { } screenshotFailure) return 0;
+        error.WriteLine(screenshotFailure);
+        return RunFailedExitCode;
+    }
+
+    /// <summary>Makes the data folder the command line names when it is missing; the reason it cannot be, or null.</summary>
+    private static string? MakeDataFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--data {path}: the folder cannot be made ({e.Message}).";
+        }
     }
 
     /// <summary>
@@ -83,7 +114,7 @@ public static class Program
         WavFile.Write(path, AudioSystem.For(engine).StopCapture(), AudioMixer.Channels, AudioMixer.SampleRate);
     }
 
-    private static int RunWindow(Engine engine, HostSettings settings)
+    private static int RunWindow(Engine engine, HostSettings settings, TextWriter error)
     {
         try
         {
@@ -96,7 +127,7 @@ public static class Program
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException
                                   || e.GetType().Name.Contains("NoSuitableGraphicsDevice"))
         {
-            Console.Error.WriteLine($"No window could be opened ({e.GetBaseException().Message}). Is a display available? Try --headless, or run under xvfb-run.");
+            error.WriteLine($"No window could be opened ({e.GetBaseException().Message}). Is a display available? Try --headless, or run under xvfb-run.");
             return -1;
         }
     }

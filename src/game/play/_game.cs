@@ -174,7 +174,7 @@ public partial class _game : Behaviour
     /// <summary>Begins loading this scene again with activation held, so restart and continue are one frame.</summary>
     public void nacitaj_tuto_scenu()
     {
-        Log.Warning("nacitavam tuto scenu v pozadi: " + Scenes.ActiveSceneName);
+        Log.Info("nacitavam tuto scenu v pozadi: " + Scenes.ActiveSceneName);
         _menu.ao3?.Cancel();
         _menu.ao3 = Scenes.LoadSceneAsync(Scenes.ActiveSceneName);
         _menu.ao3.AllowSceneActivation = false;

@@ -3,8 +3,9 @@ namespace Stuntflip.Platform;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The developer console. Messages go to standard error while <see cref="ConsoleEnabled"/> is set and to
-/// every listener (the on-screen log, tests) always.
+/// The developer console. Errors always go to standard error, warnings while <see cref="ConsoleEnabled"/> is
+/// set, and debug lines (Info) only when <see cref="Verbose"/> is set too; every message goes to every
+/// listener (the on-screen log, tests) always.
 /// </summary>
 public static class Log
 {
@@ -12,6 +13,8 @@ public static class Log
     private static readonly HashSet<string> Once = new();
 
     public static bool ConsoleEnabled { get; set; } = true;
+    /// <summary>Debug lines on the console (and, for the hosts, the native libraries' own messages).</summary>
+    public static bool Verbose { get; set; }
     public static event Action<LogLevel, string>? Message;
 
     public static void Info(string text) => Write(LogLevel.Info, text);
@@ -29,7 +32,7 @@ public static class Log
 
     private static void Write(LogLevel level, string text)
     {
-        if (ConsoleEnabled || level == LogLevel.Error)
+        if (level == LogLevel.Error || (ConsoleEnabled && (level == LogLevel.Warning || Verbose)))
             lock (Gate) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
         Message?.Invoke(level, text);
     }

@@ -15,13 +15,13 @@ public static class HeadlessHost
         {
             engine.Frame(FrameTime);
             frames++;
-            if (settings.ScreenshotPath is not null && frames == settings.ScreenshotFrame) Screenshot(engine, settings.ScreenshotPath);
+            settings.Screenshot?.TakeIfDue(frames, path => Screenshot(engine, path));
             if (settings.StopWhen?.Invoke() == true) break;
         }
         return frames;
     }
 
-    /// <summary>Draws the current frame into a PNG without a GPU.</summary>
+    /// <summary>Draws the current frame into a PNG without a GPU; the file's folder must exist.</summary>
     public static void Screenshot(Engine engine, string path)
     {
         var size = engine.Input.ScreenSize;

@@ -9,8 +9,7 @@ public sealed class HostSettings
     public Func<bool>? StopWhen { get; init; }
     /// <summary>Hard limit for headless runs that wait for <see cref="StopWhen"/>.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 10;
-    public string? ScreenshotPath { get; init; }
-    public int ScreenshotFrame { get; init; }
+    public ScreenshotRequest? Screenshot { get; init; }
     public IInputSource? Input { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

@@ -102,7 +102,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             _backend.EndFrame();
         }
         _drawingTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        if (_settings.ScreenshotPath is not null && _frames == _settings.ScreenshotFrame) SaveScreenshot(_settings.ScreenshotPath);
+        _settings.Screenshot?.TakeIfDue(_frames, SaveScreenshot);
         base.Draw(gameTime);
     }
 
@@ -192,7 +192,6 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
         using var image = SKImage.FromBitmap(bitmap);
         using var png = image.Encode(SKEncodedImageFormat.Png, 90);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var f = File.Create(path);
         png.SaveTo(f);
         Log.Info($"Screenshot of frame {_frames} saved to {path}");

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Stuntflip.Platform;
 
@@ -26,22 +24,18 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 ScreenSize { get; init; } = new(1280, 720);
     public int LastFrame { get; }
 
-    public static ScriptedInput FromJson(string json)
+    /// <summary>The script of a file, or null with what is wrong with it (the file too) added to <paramref name="problems"/>.</summary>
+    public static ScriptedInput? Load(string path, List<string> problems)
     {
-        var script = JsonSerializer.Deserialize<InputScript>(json, JsonOptions)
-                     ?? throw new FormatException("the input script is empty");
-        foreach (var e in script.Events)
+        string json;
+        try { json = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (e.Frame < 0) throw new FormatException($"frame {e.Frame} is negative");
-            if (e.Type is not ("down" or "up" or "move" or "key" or "keydown" or "keyup"))
-                throw new FormatException($"unknown event type \"{e.Type}\" on frame {e.Frame}");
-            if (e.Type.StartsWith("key") && ParseKey(e.Key) == Key.None)
-                throw new FormatException($"unknown key \"{e.Key}\" on frame {e.Frame}");
+            problems.Add(e.Message);
+            return null;
         }
-        return new ScriptedInput(script.Events);
+        return InputScriptReader.Read(json, problems) is { } events ? new ScriptedInput(events) : null;
     }
-
-    public static ScriptedInput FromFile(string path) => FromJson(File.ReadAllText(path));
 
     public void Poll(InputFrame into, int frame)
     {
@@ -69,12 +63,5 @@ public sealed class ScriptedInput : IInputSource
         if (string.IsNullOrEmpty(name)) return Key.None;
         if (name.Length == 1 && char.IsDigit(name[0])) return Enum.Parse<Key>("D" + name);
         return Enum.TryParse<Key>(name, ignoreCase: true, out var k) ? k : Key.None;
-    }
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
-
-    private sealed class InputScript
-    {
-        [JsonPropertyName("events")] public List<InputEvent> Events { get; set; } = new();
     }
 }

@@ -75,11 +75,11 @@ public sealed class SkiaBackend : IRenderBackend, IDisposable
         _canvas.Flush();
     }
 
+    /// <summary>Writes the picture as a PNG; the file's folder must exist (none is made).</summary>
     public void SavePng(string path)
     {
         using var image = SKImage.FromBitmap(_target);
         using var data = image.Encode(SKEncodedImageFormat.Png, 90);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var f = File.Create(path);
         data.SaveTo(f);
     }
