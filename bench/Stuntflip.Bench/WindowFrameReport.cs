@@ -16,7 +16,7 @@ internal static class WindowFrameReport
         using var session = new LevelSession(level, headless: false);
         WindowHost? host = null;
         int seen = 0, gen0 = 0;
-        host = new WindowHost(session.Engine, new HostSettings
+        host = WindowHost.Open(session.Engine, new HostSettings
         {
             Frames = Settle + frames,
             StopWhen = () =>

@@ -118,7 +118,7 @@ public static class Program
     {
         try
         {
-            using var host = new WindowHost(engine, settings);
+            using var host = WindowHost.Open(engine, settings);
             GameWindow.nastav = host.SetDisplay;
             GameWindow.je_cely_displej = () => host.IsFullScreen;
             host.Run();

@@ -30,7 +30,8 @@ internal sealed class AudioOutput : IDisposable
     {
         try
         {
-            var instance = new DynamicSoundEffectInstance(AudioMixer.SampleRate, AudioChannels.Stereo);
+            // The sound library reports every sound card it fails to probe on standard error.
+            var instance = NativeStderr.Quietly(() => new DynamicSoundEffectInstance(AudioMixer.SampleRate, AudioChannels.Stereo));
             failure = null;
             return new AudioOutput(instance);
         }

@@ -20,7 +20,7 @@ public sealed class AudioSystem : IDisposable
         if (openDevice)
         {
             _output = AudioOutput.TryOpen(out var failure);
-            if (_output is null) Log.WarningOnce($"No audio device ({failure}); the game runs without sound.");
+            if (_output is null) Log.WarningOnce(Log.Verbose ? $"No audio device ({failure}); the game runs without sound." : "No audio device; the game runs without sound.");
             Mixer.StartsUnrenderedLate = _output is not null;
         }
         else if (Interlocked.Exchange(ref _toldHeadless, 1) == 0)

@@ -4,8 +4,8 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The developer console. Errors always go to standard error, warnings while <see cref="ConsoleEnabled"/> is
-/// set, and debug lines (Info) only when <see cref="Verbose"/> is set too; every message goes to every
-/// listener (the on-screen log, tests) always.
+/// set (the game switches it off once started), and everything, debug lines (Info) too, when
+/// <see cref="Verbose"/> is set; every message goes to every listener (the on-screen log, tests) always.
 /// </summary>
 public static class Log
 {
@@ -32,7 +32,7 @@ public static class Log
 
     private static void Write(LogLevel level, string text)
     {
-        if (level == LogLevel.Error || (ConsoleEnabled && (level == LogLevel.Warning || Verbose)))
+        if (level == LogLevel.Error || Verbose || (ConsoleEnabled && level == LogLevel.Warning))
             lock (Gate) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
         Message?.Invoke(level, text);
     }

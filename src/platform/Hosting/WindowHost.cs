@@ -26,7 +26,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameStatsOverlay _overlay;
     private long _engineTicks, _drawingTicks, _lastPresent;
 
-    public WindowHost(Engine engine, HostSettings settings)
+    /// <summary>
+    /// Opens the window. The window library probes display servers on start-up and the ones it does not find
+    /// report themselves on standard error; a window that cannot be opened throws with the library's reason.
+    /// </summary>
+    public static WindowHost Open(Engine engine, HostSettings settings) => NativeStderr.Quietly(() => new WindowHost(engine, settings));
+
+    private WindowHost(Engine engine, HostSettings settings)
     {
         _engine = engine;
         _settings = settings;

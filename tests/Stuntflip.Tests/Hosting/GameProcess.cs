@@ -17,10 +17,13 @@ public static class GameProcess
     }
 
     /// <param name="display">An X display to open the window on; without one a window goes to DISPLAY or to xvfb-run.</param>
-    public static Result Run(IEnumerable<string> args, bool window = false, int timeoutSeconds = 120, string? display = null)
+    /// <param name="unset">Environment variables the game starts without.</param>
+    public static Result Run(IEnumerable<string> args, bool window = false, int timeoutSeconds = 120, string? display = null,
+                             IEnumerable<string>? unset = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (display is not null) psi.Environment["DISPLAY"] = display;
+        foreach (var name in unset ?? Array.Empty<string>()) psi.Environment.Remove(name);
         bool virtualDisplay = window && display is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (virtualDisplay)
         {
