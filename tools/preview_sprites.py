@@ -1,21 +1,51 @@
 #!/usr/bin/env python3
 """Assemble the figure's SVG parts into preview sheets (heroes in a few poses, outfit sets, every picture).
 
-Reads sprites/figure/body_plan.json and manifest.json, writes SVG sheets to the output folder and,
-when rsvg-convert is installed, PNGs beside them.
+Reads the body plan from the game's own table (PankoPlan.Parts in src/game/figure/PankoPlan.cs) and the pictures
+from sprites/figure/manifest.json, writes SVG sheets to the output folder and, when rsvg-convert is installed,
+PNGs beside them.
 
     python3 tools/preview_sprites.py [out_dir]        (default /tmp/figure_preview)
 """
-import json, math, os, re, shutil, subprocess, sys
+import ast, json, math, os, re, shutil, subprocess, sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 FIG = os.path.join(HERE, '..', 'src', 'game', 'content', 'sprites', 'figure')
+PLAN = os.path.join(HERE, '..', 'src', 'game', 'figure', 'PankoPlan.cs')
 OUT = sys.argv[1] if len(sys.argv) > 1 else '/tmp/figure_preview'
 PX = 100.0
 
-plan = json.load(open(os.path.join(FIG, 'body_plan.json')))
+def cs_literal(text):
+    """A C# table row or tuple of numbers, strings and nulls as a Python literal (0.5f -> 0.5, new(a, b) -> (a, b))."""
+    text = re.sub(r'(?<=[\d.])f\b', '', text.strip().rstrip(','))
+    text = text.replace('Vector2.Zero', '(0, 0)').replace('null', 'None')
+    text = re.sub(r'\b(Capsule|Circle)\(', lambda m: f'("{m.group(1).lower()}", ', text)
+    return ast.literal_eval(re.sub(r'\bnew\(', '(', text))
+
+def collider(c):
+    if c is None: return None
+    if c[0] == 'circle': return {'shape': 'circle', 'radius': c[1]}
+    return {'shape': 'capsule', 'a': c[1:3], 'b': c[3:5], 'radius': c[5]}
+
+def read_plan():
+    """The parts, eyes and sole height as the game builds the figure."""
+    src = open(PLAN).read()
+    def block(start):
+        body = src[src.index(start):]
+        return body[body.index('{') + 1:body.index('};')]
+    parts = {}
+    for line in block('Parts =').splitlines():
+        if not line.strip().startswith('new('): continue
+        name, parent, center, size, pictures, _kg, col, anchor, _lo, _hi, order = cs_literal(line.strip()[3:])
+        parts[name] = {'parent': parent, 'center': center, 'size': size, 'sprites': pictures, 'anchor': anchor,
+                       'collider': collider(col), 'order': order}
+    eyes = [at for _, at in cs_literal('(' + block('Eyes =') + ')')]
+    sole = float(re.search(r'SoleBelowTorso = ([\d.]+)f', src).group(1))
+    return parts, eyes, -sole
+
+P, EYES, GROUND_Y = read_plan()
 manifest = json.load(open(os.path.join(FIG, 'manifest.json')))
-P = plan['parts']
+PUPIL = os.path.join(FIG, 'head', 'zrenicka.svg')
 
 FIELDS = ['koza', 'hlava', 'torzo', 'ruka1', 'ruka2', 'ruka3', 'noha1', 'noha2', 'noha3', 'brucho_vpredu']
 PART_FIELD = {'head': 'hlava', 'torso': 'torzo', 'arm_upper': 'ruka1', 'arm_lower': 'ruka2', 'hand': 'ruka3',
@@ -34,6 +64,11 @@ def pictures(part, code):
     key = next((v for k, v in PART_FIELD.items() if part.endswith(k)), None)
     if key and fl[key] != '00': names.append('obr' + fl[key])
     return names
+
+def view_box(path):
+    """Width and height of an SVG's viewBox, in px."""
+    m = re.search(r'viewBox="0 0 ([\d.]+) ([\d.]+)"', open(path).read())
+    return float(m.group(1)), float(m.group(2))
 
 _cache = {}
 def inline(path):
@@ -73,7 +108,7 @@ def lowest(world):
 
 def figure_svg(code, rel, x0, y0, grounded=True, lift=0.0):
     world = solve(rel)
-    dy = (plan['ground_y'] - lowest(world)) if grounded else lift
+    dy = (GROUND_Y - lowest(world)) if grounded else lift
     items = []
     for name, d in P.items():
         (cx, cy), a = world[name]
@@ -85,12 +120,11 @@ def figure_svg(code, rel, x0, y0, grounded=True, lift=0.0):
             items.append((d['order'] + i * 0.01, cx, cy + dy, a, w, h, f))
     # pupils: one per eye, turned to point away from the head centre
     (hx, hy), ha = world['head']
-    pup = plan['eyes']['pupil']
-    for e in plan['eyes']['positions'].values():
+    pw, ph = view_box(PUPIL)
+    for e in EYES:
         r = rot(e, ha); ex, ey = hx + r[0], hy + r[1] + dy
         ang = math.degrees(math.atan2(ey - (hy + dy), ex - hx))
-        items.append((P['head']['order'] + 0.5, ex, ey, ang, pup['size'][0]*PX, pup['size'][1]*PX,
-                      os.path.join(FIG, pup['sprite'])))
+        items.append((P['head']['order'] + 0.5, ex, ey, ang, pw, ph, PUPIL))
     items.sort(key=lambda t: t[0])
     out = [f'<g transform="translate({x0:.1f} {y0:.1f})">']
     for _, cx, cy, a, w, h, f in items:
@@ -129,7 +163,7 @@ def sheet(cells, cols, title, scale=2.0):
         body.append(f'<rect x="{gx}" y="{ground}" width="{CW}" height="5" fill="#4E9A3E"/>')
         body.append(f'<text x="{gx+6}" y="{gy+16}" font-family="sans-serif" font-size="12" fill="#2B2D42">{label}</text>')
         grounded = pose != 'tuck' and pose != 'flail'
-        ox, oy = gx + CW / 2, ground + plan['ground_y'] * PX
+        ox, oy = gx + CW / 2, ground + GROUND_Y * PX
         if not grounded: oy = gy + CH / 2 - 5
         body.append(figure_svg(code, POSES[pose], ox, oy, grounded))
     return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{W*scale:.0f}" height="{H*scale:.0f}" '
@@ -142,8 +176,7 @@ def contact_sheet():
     for part, pics in manifest['parts'].items():
         for e in pics:
             f = os.path.join(FIG, e['file'])
-            m = re.search(r'viewBox="0 0 ([\d.]+) ([\d.]+)"', open(f).read())
-            w, h = float(m.group(1)), float(m.group(2))
+            w, h = view_box(f)
             if x + w + 20 > 1000: x, y, rowh = 10, y + rowh + 34, 0
             body.append(f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="none" stroke="#9AA3AD" stroke-width="0.5"/>')
             body.append(f'<g transform="translate({x} {y})">' + inline(f) + '</g>')

@@ -21,9 +21,9 @@ public sealed record PankoPart(
 }
 
 /// <summary>
-/// The figure's fifteen parts, from content/sprites/figure/body_plan.json (sizes, centres, anchors, colliders,
-/// limits, draw order) with the masses the physics is tuned for: a heavy torso (the jump's push and the spin act on it) and light
-/// limbs, 23.85 kg in all with the root.
+/// The figure's fifteen parts, the one body plan (the sprite preview tool reads this table too): sizes, centres,
+/// anchors, colliders, limits and draw order as the pictures are drawn, with the masses the physics is tuned for:
+/// a heavy torso (the jump's push and the spin act on it) and light limbs, 23.85 kg in all with the root.
 /// </summary>
 public static class PankoPlan
 {

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
 using Stuntflip.Game;
 using Stuntflip.Platform;
 
@@ -56,6 +59,23 @@ public sealed class AppearanceTests
         var limbs = PankoPlan.Limbs.Select(p => Order(p.Name)).ToList();
         if (torso == 0) Assert.All(limbs, o => Assert.True(o > torso));
         else Assert.True(Order("back_leg_upper") < torso && Order("front_leg_upper") < torso && torso < Order("front_arm_upper"));
+    }
+
+    [Fact]
+    public void Every_picture_of_a_part_is_drawn_at_the_size_the_body_plan_gives_it()
+    {
+        var figure = Path.Combine(AppContext.BaseDirectory, "content", "sprites", "figure");
+        foreach (var part in PankoPlan.Parts)
+        {
+            var files = Directory.GetFiles(Path.Combine(figure, part.Pictures), "*.svg").Where(f => !f.EndsWith("zrenicka.svg")).ToList();
+            Assert.NotEmpty(files);
+            foreach (var file in files)
+            {
+                var box = Regex.Match(File.ReadAllText(file), "viewBox=\"0 0 ([\\d.]+) ([\\d.]+)\"");
+                var drawn = new Vector2(float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture)) / 100f;
+                Assert.True(Vector2.Distance(part.Size, drawn) < 1e-4f, $"{part.Name}: {Path.GetFileName(file)} is {drawn}, the plan says {part.Size}");
+            }
+        }
     }
 
     [Fact]
