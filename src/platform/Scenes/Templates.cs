@@ -20,6 +20,12 @@ public static class Templates
         lock (Builders) return Builders.ContainsKey(name);
     }
 
+    /// <summary>Every registered name, sorted.</summary>
+    public static IReadOnlyList<string> Names
+    {
+        get { lock (Builders) return Builders.Keys.Order(StringComparer.Ordinal).ToList(); }
+    }
+
     /// <summary>The template tree itself (never live); clone it with <see cref="EngineObject.Instantiate(GameObject, Transform?, bool)"/>.</summary>
     public static GameObject? Get(string name)
     {
