@@ -44,6 +44,7 @@ public static class Program
         var engine = new Engine(new EngineOptions { DataFolder = options.DataFolder, Headless = options.Headless, Input = input, PreferenceKinds = PrefsKeys.Kinds });
         SpriteLibrary.Root = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
         SpriteLibrary.CacheFolder = engine.Data.PathOf(Path.Combine("cache", "pictures"));
+        if (!options.Headless) TextServices.WarmUpInBackground();
         GameSounds.Start(engine);
         if (options.RecordPath is not null) AudioSystem.For(engine).StartCapture();
         SceneCatalog.RegisterAll(engine);

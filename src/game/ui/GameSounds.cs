@@ -10,10 +10,14 @@ public static class GameSounds
 
     public static SoundBank Bank => Loaded.Value;
 
-    /// <summary>Installs the engine's sound output; in a window the clips the menu needs first are rendered in the background.</summary>
+    /// <summary>
+    /// Installs the engine's sound output; in a window the bank is read and the clips the menu needs first are
+    /// rendered in the background, while the first scene is built (the first sound played waits for the bank).
+    /// </summary>
     public static void Start(Engine engine)
     {
         AudioSystem.Install(engine);
-        if (!engine.Options.Headless) _ = Bank.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "button_click" });
+        if (!engine.Options.Headless)
+            _ = Task.Run(() => Bank.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "button_click" }));
     }
 }

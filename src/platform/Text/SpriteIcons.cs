@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Stuntflip.Platform;
 
@@ -12,7 +11,6 @@ public sealed class SpriteIcons : IDisposable
 {
     private readonly string? _folder;
     private readonly Dictionary<int, SKPicture?> _pictures = new();
-    private readonly List<SKSvg> _documents = new();
     private readonly Dictionary<(int Index, int Side), SKImage> _rasters = new();
     private readonly object _lock = new();
 
@@ -42,13 +40,7 @@ public sealed class SpriteIcons : IDisposable
             var path = _folder is null ? null : Path.Combine(_folder, $"sprite_{index}.svg");
             if (path is not null && File.Exists(path))
             {
-                try
-                {
-                    var svg = new SKSvg();
-                    svg.Load(path);
-                    pic = svg.Picture;
-                    _documents.Add(svg);
-                }
+                try { pic = PictureCache.Load(path, SpriteLibrary.CacheFolder); }
                 catch (Exception e)
                 {
                     Log.Warning($"icon {path} could not be read: {e.Message}");
@@ -120,8 +112,7 @@ public sealed class SpriteIcons : IDisposable
         {
             foreach (var r in _rasters.Values) r.Dispose();
             _rasters.Clear();
-            foreach (var d in _documents) d.Dispose();
-            _documents.Clear();
+            foreach (var p in _pictures.Values) p?.Dispose();
             _pictures.Clear();
         }
     }

@@ -26,6 +26,13 @@ public static class TextServices
         }
     }
 
+    /// <summary>Starts loading the fonts on a worker, so the first label does not wait for them (start-up).</summary>
+    public static void WarmUpInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try { _ = Shared.Value; }
+        catch (Exception e) when (e is IOException or DirectoryNotFoundException) { } // reported by the first label
+    });
+
     // Fonts are read-only once loaded; one set serves every engine of the process (tests run several).
     private static readonly Lazy<TextRenderer> Shared = new(() => TextRenderer.ForGame(), LazyThreadSafetyMode.ExecutionAndPublication);
 
