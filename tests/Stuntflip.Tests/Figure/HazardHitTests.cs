@@ -52,12 +52,33 @@ public sealed class HazardHitTests
         Assert.True(v.X < -1f, $"the axe flies left, at {v}");
     }
 
-    private static (AttemptRunner.Result Run, List<napatie_skript> Torn, bool Stuck) Jump(string hazard, Vector2 fromFlag)
+    /// <summary>The stored input of a sub-level.</summary>
+    private static List<InputEvent> Replay(string file)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level002-1.json")));
-        var events = doc.RootElement.GetProperty("events").EnumerateArray()
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)));
+        return doc.RootElement.GetProperty("events").EnumerateArray()
             .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() })
             .ToList();
+    }
+
+    [Fact]
+    public void The_stored_jump_of_3_1_breaks_a_bottle_standing_in_its_way_and_loses_the_bottle_star()
+    {
+        var r = AttemptRunner.Play(13, Replay("level003-1.json"), after_frame: f =>
+        {
+            if (f != 1) return;
+            // the sub-level's bottle moved from past the flag to just before it, where the jump comes down
+            var flag = GameObject.Find("prvky/vlajka")!.Transform.Position;
+            GameObject.Find("prvky/flasa")!.Transform.Position = flag + new Vector3(-1.1f, 0f, 0f);
+        });
+        Assert.Equal("won", r.outcome);
+        Assert.Equal(1, flip_controller_skript.pocet_rozbiti);
+        Assert.Equal("110", r.stars);
+    }
+
+    private static (AttemptRunner.Result Run, List<napatie_skript> Torn, bool Stuck) Jump(string hazard, Vector2 fromFlag)
+    {
+        var events = Replay("level002-1.json");
         var torn = new List<napatie_skript>();
         bool stuck = false;
         var r = AttemptRunner.Play(7, events, play_on: 40, after_frame: f =>
