@@ -9,9 +9,11 @@ namespace Stuntflip.Bench;
 /// </summary>
 internal static class LevelFrameReport
 {
-    public static void Run(int level, int frames)
+    /// <param name="setup">Puts more into the level before it is measured (the hazard report's twenty hazards).</param>
+    public static void Run(int level, int frames, Action<Engine>? setup = null)
     {
         using var session = new LevelSession(level);
+        setup?.Invoke(session.Engine);
         var backend = new CountingBackend();
         var renderer = Renderer.Of(session.Engine);
         for (int i = 0; i < 120; i++) { session.Frame(); renderer.Draw(session.Engine, backend); }
