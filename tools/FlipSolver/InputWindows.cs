@@ -16,12 +16,20 @@ static class InputWindows
     public static List<Window> Measure(IReadOnlyList<InputEvent> events, Func<List<InputEvent>, bool> wins, int cap = 60) =>
         events.Select((_, i) => new Window(Reach(events, i, -1, cap, wins), Reach(events, i, +1, cap, wins))).ToList();
 
-    /// <summary>The smallest window's width, or a number below <paramref name="enough"/> as soon as one is found narrower.</summary>
-    public static int Smallest(IReadOnlyList<InputEvent> events, Func<List<InputEvent>, bool> wins, int enough)
+    /// <summary>
+    /// The smallest window's width, searched up to <paramref name="enough"/> frames each way; once it is found under
+    /// <paramref name="give_up"/> the search stops and returns a width under it.
+    /// </summary>
+    public static int Smallest(IReadOnlyList<InputEvent> events, Func<List<InputEvent>, bool> wins, int enough, int give_up = 0)
     {
-        int smallest = int.MaxValue;
-        for (int i = 0; i < events.Count && smallest >= enough; i++)
-            smallest = Math.Min(smallest, Reach(events, i, -1, enough, wins) + Reach(events, i, +1, enough, wins) + 1);
+        int smallest = 2 * enough + 1;
+        // an input needs measuring only as far as the narrowest so far
+        for (int i = 0; i < events.Count && smallest >= give_up; i++)
+        {
+            int cap = Math.Min(enough, smallest);
+            int earlier = Reach(events, i, -1, cap, wins);
+            smallest = Math.Min(smallest, earlier + Reach(events, i, +1, Math.Min(cap, smallest - earlier - 1), wins) + 1);
+        }
         return smallest;
     }
 

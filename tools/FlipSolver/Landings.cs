@@ -3,7 +3,7 @@ using Stuntflip.Platform;
 
 /// <summary>
 /// Where attempts come down, for laying a sub-level out: an attempt that lands on its feet but too far from the flag
-/// would win with the flag moved to it. A three-star win needs the front foot within <see cref="StarReach"/> of the flag.
+/// may win with the flag moved to it.
 /// </summary>
 static class Landings
 {
@@ -24,16 +24,17 @@ static class Landings
         return new Landing(r, on_feet, r.outcome == "won" ? r.stars[2] == '1' : task);
     }
 
-    /// <summary>How far from the flag a landing still earns the second points star: the stage's points goal in distance.</summary>
-    public static float StarReach(int level) => 5f * (1f - well_done_skript.percenta(_menu.stage(level)).p2 / 100f);
-
     /// <summary>
-    /// Attempts that land on their feet with their flips and task, the front foot within most of the star reach of a flag
-    /// moved <paramref name="offset"/> further along the figure's facing.
+    /// Attempts that win with at least these stars and flips with the sub-level's flag moved <paramref name="offset"/>
+    /// units further along the figure's facing (the flag is a picture: moving it changes only where the landing is measured from).
     /// </summary>
-    public static Func<List<InputEvent>, bool> NearMovedFlag(int level, int levelka, int flips, float offset) => events =>
+    public static Func<List<InputEvent>, bool> WinsWithFlagMoved(int level, int levelka, int stars, int flips, float offset) => events =>
     {
-        var l = Play(level, events, levelka);
-        return l.on_feet && l.task && l.r.flips >= flips && MathF.Abs(l.r.past_flag - offset) < 0.85f * StarReach(level);
+        var r = AttemptRunner.Play(level, events, reached: levelka, after_frame: f =>
+        {
+            if (f != 1 || GameObject.Find("prvky/vlajka") is not { } flag) return;
+            flag.Transform.Position += new System.Numerics.Vector3(flip_controller_skript.facing_right ? offset : -offset, 0f, 0f);
+        });
+        return r.outcome == "won" && r.flips >= flips && r.star_count >= stars;
     };
 }

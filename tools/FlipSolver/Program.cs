@@ -89,8 +89,16 @@ foreach (int level in levels)
         continue;
     }
     int saved = levelka ?? stored?.levelka ?? level;
+    bool measure_only = remeasure && !centre;
+    // a new search never replaces a stored attempt that still wins with more stars
+    if (stored is null && StoredReplay.Load(outDir, level) is { } old && old.stars.Count(c => c == '1') > stars &&
+        Wins(level, saved, old.stars.Count(c => c == '1'), old.flips)(old.events))
+    {
+        Console.WriteLine($"level {level}: the stored attempt earns more stars ({old.stars}) than the search found; its windows measured again");
+        (events, stars, flips, measure_only) = (old.events, old.stars.Count(c => c == '1'), old.flips, true);
+    }
     var wins = Wins(level, saved, stars, flips);
-    (events, var windows) = remeasure && !centre ? (events, InputWindows.Measure(events, wins)) : InputWindows.Centre(events, wins);
+    (events, var windows) = measure_only ? (events, InputWindows.Measure(events, wins)) : InputWindows.Centre(events, wins);
     var r = AttemptRunner.Play(level, events, reached: saved);
     var replay = new StoredReplay
     {
@@ -125,11 +133,11 @@ Func<List<InputEvent>, bool> Wins(int level, int saved, int stars, int flips) =>
     return r.outcome == "won" && r.flips >= flips && r.star_count >= stars;
 };
 
-// Every attempt of a grid of crouch, air and tuck lengths, pressed first at frame 70: before the first press the figure
-// stands still, so moving a whole attempt by an even number of frames plays it the same (two frames are three physics steps).
+// Every attempt of a grid of crouch, air and tuck lengths, pressed first at frame 140, when the props of every sub-level
+// have settled.
 List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play)
 {
-    const int start = 70;
+    const int start = 140;
     int[] crouches = { 12, 18, 24, 30, 36, 50, 66, 84, 105 };
     int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };
     int[] tucks = { 6, 10, 14, 18, 22, 27, 32, 38, 45, 52, 60, 70 };
@@ -146,17 +154,14 @@ List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play
     return tried;
 }
 
-// The stored attempts press first at frame 140, as the earlier ones did.
-static List<InputEvent> Stored(List<InputEvent> events) => events.Select(e => e with { Frame = e.Frame + 70 }).ToList();
-
 // Of the candidates, the first whose narrowest window reaches `wanted` frames, else the one with the widest; a quick look
 // first (each input a frame or two either way) keeps the search short.
 static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEvent>> candidates, Func<List<InputEvent>, bool> wins, int wanted)
 {
     var best = (events: new List<InputEvent>(), smallest: -1);
-    foreach (var events in candidates.Where(e => InputWindows.Smallest(e, wins, enough: 3) >= 3))
+    foreach (var events in candidates.Where(e => InputWindows.Smallest(e, wins, enough: 3, give_up: 3) >= 3))
     {
-        int smallest = InputWindows.Smallest(events, wins, enough: wanted);
+        int smallest = InputWindows.Smallest(events, wins, enough: wanted, give_up: best.smallest + 1);
         if (smallest > best.smallest) best = (events, smallest);
         if (smallest >= wanted) break;
     }
@@ -173,25 +178,28 @@ static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEven
     var best = Widest(wins.Where(w => w.result.star_count == most).OrderByDescending(w => w.result.points).Select(w => w.events),
         Wins(level, saved, most, flips), Floor(level) + 4);
     if (verbose) Console.WriteLine($"  {wins.Count} wins, narrowest window of the chosen one {best.smallest}");
-    return (Stored(best.events.Count > 0 ? best.events : wins.MaxBy(w => w.result.points).events), most, flips);
+    return (best.events.Count > 0 ? best.events : wins.MaxBy(w => w.result.points).events, most, flips);
 }
 
-// Where to move the flag so that an attempt with wide windows wins with three stars: of the landings on the feet with the
-// flips and the task, the one whose neighbours land closest together.
+// Where to move the flag so that an attempt with wide windows wins there: for each offset up to --max-move, the landings
+// on the feet with the flips and the task nearest the moved flag, tried with the flag moved until one keeps its windows.
 void Lay(int level, int flips)
 {
     var watch = Stopwatch.StartNew();
-    int saved = levelka ?? level;
+    int saved = levelka ?? level, wanted = Floor(level) + 4;
     var landings = Grid(events => Landings.Play(level, events, saved)).Where(l => l.result.on_feet && l.result.task && l.result.r.flips >= flips).ToList();
     var best = (events: new List<InputEvent>(), smallest: -1, offset: 0f);
-    foreach (var l in landings.Where(l => MathF.Abs(l.result.r.past_flag) <= maxMove).OrderBy(l => MathF.Abs(l.result.r.past_flag)))
+    var offsets = Enumerable.Range(0, (int)(maxMove * 8) * 2 + 1).Select(i => (i + 1) / 2 * (i % 2 == 0 ? -0.125f : 0.125f));
+    foreach (float offset in offsets)
     {
-        var (events, smallest) = Widest(new[] { l.events }, Landings.NearMovedFlag(level, saved, flips, l.result.r.past_flag), Floor(level) + 4);
-        if (smallest > best.smallest) best = (events, smallest, l.result.r.past_flag);
-        if (smallest >= Floor(level) + 4) break;
+        var near = landings.Where(l => MathF.Abs(l.result.r.past_flag - offset) < 1f).OrderBy(l => MathF.Abs(l.result.r.past_flag - offset)).Take(25).Select(l => l.events);
+        var (events, smallest) = Widest(near, Landings.WinsWithFlagMoved(level, saved, 3, flips, offset), wanted);
+        if (verbose) Console.WriteLine($"  flag moved {offset:+0.000;-0.000}: narrowest window {smallest}");
+        if (smallest > best.smallest) best = (events, smallest, offset);
+        if (smallest >= wanted) break;
     }
     Console.WriteLine(best.smallest < 0
         ? $"level {level}: no landing on the feet with the task within {maxMove} of the flag keeps 3 frames on every input ({watch.Elapsed.TotalSeconds:0} s)"
-        : $"level {level} ({_menu.stage(level)}-{_menu.podlevelka(level)}): move the flag {best.offset:+0.00;-0.00} along the facing; " +
-          $"inputs {string.Join(" ", Stored(best.events).Select(e => e.Frame))} then keep {best.smallest} frames; {landings.Count} landings, {watch.Elapsed.TotalSeconds:0} s");
+        : $"level {level} ({_menu.stage(level)}-{_menu.podlevelka(level)}): move the flag {best.offset:+0.000;-0.000} along the facing; " +
+          $"inputs {string.Join(" ", best.events.Select(e => e.Frame))} then keep {best.smallest} frames; {landings.Count} landings, {watch.Elapsed.TotalSeconds:0} s");
 }
