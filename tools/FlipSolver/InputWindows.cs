@@ -51,6 +51,31 @@ static class InputWindows
         return (events, windows);
     }
 
+    /// <summary>
+    /// Moves one input at a time up to <paramref name="reach"/> frames either way while that widens the narrowest window,
+    /// until no such move is left or the narrowest window reaches <paramref name="enough"/>.
+    /// </summary>
+    public static (List<InputEvent> events, int smallest) Climb(List<InputEvent> events, Func<List<InputEvent>, bool> wins, int enough, int reach = 4)
+    {
+        int smallest = Smallest(events, wins, enough);
+        bool better = true;
+        while (better && smallest < enough)
+        {
+            better = false;
+            for (int i = 0; i < events.Count && !better; i++)
+                foreach (int shift in Enumerable.Range(1, reach).SelectMany(d => new[] { -d, d }))
+                {
+                    var moved = events.Select((e, j) => j == i ? e with { Frame = e.Frame + shift } : e).ToList();
+                    if (moved.Zip(moved.Skip(1)).Any(p => p.First.Frame >= p.Second.Frame) || !wins(moved)) continue;
+                    int width = Smallest(moved, wins, enough, give_up: smallest + 1);
+                    if (width <= smallest) continue;
+                    (events, smallest, better) = (moved, width, true);
+                    break;
+                }
+        }
+        return (events, smallest);
+    }
+
     private static int Reach(IReadOnlyList<InputEvent> events, int i, int direction, int cap, Func<List<InputEvent>, bool> wins)
     {
         int low = i > 0 ? events[i - 1].Frame + 1 : 1;

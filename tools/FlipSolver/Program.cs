@@ -90,16 +90,17 @@ foreach (int level in levels)
     }
     int saved = levelka ?? stored?.levelka ?? level;
     bool measure_only = remeasure && !centre;
-    // a new search never replaces a stored attempt that still wins with more stars
-    if (stored is null && StoredReplay.Load(outDir, level) is { } old && old.stars.Count(c => c == '1') > stars &&
-        Wins(level, saved, old.stars.Count(c => c == '1'), old.flips)(old.events))
-    {
-        Console.WriteLine($"level {level}: the stored attempt earns more stars ({old.stars}) than the search found; its windows measured again");
-        (events, stars, flips, measure_only) = (old.events, old.stars.Count(c => c == '1'), old.flips, true);
-    }
     var wins = Wins(level, saved, stars, flips);
     (events, var windows) = measure_only ? (events, InputWindows.Measure(events, wins)) : InputWindows.Centre(events, wins);
     var r = AttemptRunner.Play(level, events, reached: saved);
+    // a new search never replaces a stored attempt that still wins with more stars
+    if (stored is null && StoredReplay.Load(outDir, level) is { } old && old.stars.Count(c => c == '1') > r.star_count &&
+        Wins(level, saved, old.stars.Count(c => c == '1'), old.flips)(old.events))
+    {
+        Console.WriteLine($"level {level}: the stored attempt earns more stars ({old.stars}) than the search found ({r.stars}); kept, its windows measured again");
+        (events, windows) = (old.events, InputWindows.Measure(old.events, Wins(level, saved, old.stars.Count(c => c == '1'), old.flips)));
+        r = AttemptRunner.Play(level, events, reached: saved);
+    }
     var replay = new StoredReplay
     {
         level = level,
@@ -177,8 +178,9 @@ static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEven
     int most = wins.Max(w => w.result.star_count);
     var best = Widest(wins.Where(w => w.result.star_count == most).OrderByDescending(w => w.result.points).Select(w => w.events),
         Wins(level, saved, most, flips), Floor(level) + 4);
+    if (best.smallest < Floor(level) + 4 && best.events.Count > 0) best = InputWindows.Climb(best.events, Wins(level, saved, most, flips), Floor(level) + 4);
     if (verbose) Console.WriteLine($"  {wins.Count} wins, narrowest window of the chosen one {best.smallest}");
-    return (best.events.Count > 0 ? best.events : wins.MaxBy(w => w.result.points).events, most, flips);
+    return (best.events.Count > 0 ? best.events : wins.Where(w => w.result.star_count == most).MaxBy(w => w.result.points).events, most, flips);
 }
 
 // Where to move the flag so that an attempt with wide windows wins there: for each offset up to --max-move, the landings
