@@ -16,11 +16,17 @@ public sealed class ParallaxStrip : Behaviour
     /// <summary>The strip's place in the backdrop when the camera is at the origin.</summary>
     public float zaklad_x;
     public float zaklad_y;
+    /// <summary>Drift in the backdrop's units per second (clouds in the wind); 0 keeps the strip still.</summary>
+    public float drift;
+
+    [NotCloned] private float _drifted;
+
+    public override void Update() => _drifted += drift * Time.DeltaTime;
 
     /// <summary>Shifts the strip for a camera at <paramref name="camera"/> with the backdrop scaled by <paramref name="scale"/>.</summary>
     public void Place(Vector3 camera, float scale)
     {
-        float x = zaklad_x - camera.X * faktor / MathF.Max(scale, 1e-3f);
+        float x = zaklad_x + _drifted - camera.X * faktor / MathF.Max(scale, 1e-3f);
         if (sirka > 0f)
         {
             x %= sirka;

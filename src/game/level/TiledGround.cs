@@ -23,6 +23,10 @@ public sealed class TiledGround : Behaviour, IDrawable, ILayoutFields
     /// <summary>Draw an outline along the bottom (for pieces that hang in the air).</summary>
     public bool okraj_dole;
 
+    /// <summary>The tile set the piece is drawn in (world/ground_<c>material</c>…); the stage's theme chooses it.</summary>
+    public string Material { get; set; } = Grass;
+    public const string Grass = "grass";
+
     public string SortingLayerName { get; set; } = GameLayers.Default;
     public int SortingOrder { get; set; }
     public Component Owner => this;
@@ -52,10 +56,11 @@ public sealed class TiledGround : Behaviour, IDrawable, ILayoutFields
 
     public void Draw(DrawContext context)
     {
-        var grass = SpriteLibrary.Get("world/ground_grass");
-        var left = SpriteLibrary.Get("world/ground_grass_left");
-        var right = SpriteLibrary.Get("world/ground_grass_right");
-        var dirt = SpriteLibrary.Get("world/ground_dirt");
+        string tiles = "world/ground_" + Material;
+        var grass = SpriteLibrary.Get(tiles);
+        var left = SpriteLibrary.Get(tiles + "_left");
+        var right = SpriteLibrary.Get(tiles + "_right");
+        var dirt = SpriteLibrary.Get(Material == Grass ? "world/ground_dirt" : tiles + "_body");
         if (grass is null || dirt is null) return;
         float density = context.PixelsPerUnit * MathF.Max(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y));
         // A hair of overlap hides the seams between neighbouring tiles.

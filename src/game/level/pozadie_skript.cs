@@ -3,8 +3,8 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// Chooses the level's backdrop on the first frame when a numbered level is played: "pozadie01" in stages 1 to
-/// 6, "pozadie02" in stages 7 to 12. In test play (no numbered level) the backdrop stays as it was set.
+/// Chooses the level's backdrop on the first frame when a numbered level is played: the group of the stage's
+/// theme, built the first time it is needed. In test play (no numbered level) the backdrop stays as it was set.
 /// </summary>
 public sealed class pozadie_skript : Behaviour
 {
@@ -13,12 +13,13 @@ public sealed class pozadie_skript : Behaviour
         if (_menu.hrana_levelka != 0) nastav(_moje.levelka_podla_sceny());
     }
 
-    /// <summary>Hides the three backdrops, then shows the one for the stage (none outside 1 to 12).</summary>
+    /// <summary>Hides every group, then shows the stage's own (none outside 1 to 12).</summary>
     public void nastav(int stage)
     {
-        foreach (var name in new[] { "pozadie01", "pozadie02", "pozadie03" })
-            Transform.Find(name)?.GameObject.SetActive(false);
-        if (stage is >= 1 and <= 6) Transform.Find("pozadie01")?.GameObject.SetActive(true);
-        else if (stage is >= 7 and <= 12) Transform.Find("pozadie02")?.GameObject.SetActive(true);
+        foreach (var child in Transform.Children) child.GameObject.SetActive(false);
+        if (StageThemes.Of(stage) is not { } theme) return;
+        var group = Transform.Find(PozadieTemplate.GroupName(stage))?.GameObject ?? PozadieTemplate.BuildGroup(GameObject, theme);
+        group.SetActive(true);
+        GetComponent<BackdropFollower>()?.Follow();
     }
 }

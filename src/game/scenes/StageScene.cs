@@ -50,6 +50,7 @@ public static class StageScene
         // The scene comes with its stage's backdrop showing; the backdrop's own script confirms it in play.
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
+        if (StageThemes.Of(StageOf(layoutName)) is { } theme) StageThemes.DressGround(theme, frame.Prvky.Transform);
         var zachytavace = new GameObject(Zachytavace).Transform;
         for (int n = 1; n <= 6; n++)
             detektor_padu_skript.Zachytavac(detektor_padu_skript.Zachranca + "0" + n, zachytavace, 40f * (n - 1), 40f * n, ZachytavacVrch);

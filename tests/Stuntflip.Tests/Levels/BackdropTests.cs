@@ -6,7 +6,7 @@ namespace Stuntflip.Tests.Levels;
 
 public sealed class BackdropTests
 {
-    private static Transform Strip(string name) => GameObject.Find("pozadie/pozadie01/" + name)!.Transform;
+    private static Transform Strip(string name) => GameObject.Find("pozadie/pozadie02/" + name)!.Transform;
 
     [Fact]
     public void The_backdrop_follows_the_camera_with_parallax_and_covers_any_view()
@@ -47,10 +47,10 @@ public sealed class BackdropTests
 
     [Theory]
     // a stage scene opened without a chosen level plays one of its own sub-levels (the completion panel chose it)
-    [InlineData("level002", 0, "pozadie01")]
-    [InlineData("level002", 8, "pozadie01")]
-    [InlineData("level009", 53, "pozadie02")]
-    [InlineData("level012", 1, "pozadie02")]
+    [InlineData("level002", 0, "pozadie02")]
+    [InlineData("level002", 8, "pozadie02")]
+    [InlineData("level009", 53, "pozadie09")]
+    [InlineData("level012", 1, "pozadie12")]
     [InlineData("test_level", 5, "")]
     public void The_backdrop_script_shows_the_stage_backdrop_on_the_first_frame_of_a_numbered_level(string scene, int level, string shown)
     {
@@ -61,8 +61,8 @@ public sealed class BackdropTests
             _menu.hrana_levelka = level;
             env.Load(scene);
             var root = GameObject.Find("pozadie")!.Transform;
-            // Something else chose the night backdrop before the script's first frame.
-            for (int i = 0; i < 3; i++) root.GetChild(i).GameObject.SetActive(i == 2);
+            // Something else chose stage 1's backdrop before the script's first frame.
+            foreach (var group in root.Children) group.GameObject.SetActive(group.GameObject.Name == "pozadie01");
             env.Engine.Frame(1f / 60f);
             var active = root.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToList();
             Assert.Equal(shown == "" ? Array.Empty<string>() : new[] { shown }, active);

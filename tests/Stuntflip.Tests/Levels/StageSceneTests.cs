@@ -78,10 +78,11 @@ public sealed class StageSceneTests
         Assert.True(lx < Math.Min(ox, fx) && Math.Max(ox, fx) < rx, $"borders {lx} … {rx}, outline {ox}, flag {fx}");
         Assert.True(rx - lx >= camera.ViewSize.X, "the kept borders leave room for a whole view");
 
-        // The backdrop: day for stages 1 to 6, dusk for 7 to 12.
-        Assert.NotNull(GameObject.Find("pozadie")!.GetComponent<pozadie_skript>());
-        var shown = new[] { "pozadie01", "pozadie02", "pozadie03" }.Where(p => GameObject.Find("pozadie/" + p) is not null).ToList();
-        Assert.Equal(new[] { stage <= 6 ? "pozadie01" : "pozadie02" }, shown);
+        // The backdrop shows the stage's own place and nothing else.
+        var backdrop = GameObject.Find("pozadie")!;
+        Assert.NotNull(backdrop.GetComponent<pozadie_skript>());
+        var shown = backdrop.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToList();
+        Assert.Equal(new[] { PozadieTemplate.GroupName(stage) }, shown);
         Assert.Empty(env.Errors);
     }
 

@@ -4,52 +4,92 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The level backdrop: "pozadie01" day, "pozadie02" dusk, "pozadie03" night, each a sky stretched over the view,
-/// a sun or moon, clouds and three parallax strips of hills and trees. It follows the main camera.
+/// The level backdrop, following the main camera. It holds one group per stage shown so far, "pozadie01" …
+/// "pozadie12", each built from the stage's row in <see cref="StageThemes"/>: a sky stretched over the view, a
+/// sun or moon, clouds and three parallax strips of tinted silhouettes, with the stage's ambient life. The
+/// template comes with stage 1's group; <see cref="pozadie_skript"/> builds and shows the others.
 /// </summary>
 public static class PozadieTemplate
 {
     public const string Name = "pozadie";
 
-    public static readonly string[] Sets = { "day", "dusk", "night" };
-
     public static void Register() => Templates.Register(Name, Build);
+
+    public static string GroupName(int stage) => $"pozadie{stage:D2}";
 
     private static GameObject Build()
     {
         var root = new GameObject(Name);
         root.AddComponent<pozadie_skript>();
-        var follower = root.AddComponent<BackdropFollower>();
-        for (int i = 0; i < Sets.Length; i++)
-        {
-            var set = Sets[i];
-            var group = new GameObject($"pozadie{i + 1:D2}", root.Transform);
-            var sky = LevelPieces.Child("nebo", group.Transform, Vector3.Zero);
-            follower.skies.Add(LevelPieces.Picture(sky, $"backgrounds/bg_{set}_sky", -100, GameLayers.Pozadie));
-
-            if (set == "night")
-                Strip(group, "hviezdy", 0.02f, 19.2f, new Vector2(0, 1.6f), -95, ("backgrounds/bg_night_stars", Vector2.Zero, 1f));
-            var light = set switch
-            {
-                "day" => ("backgrounds/bg_day_sun", new Vector2(5.2f, 2.6f)),
-                "dusk" => ("backgrounds/bg_dusk_sun", new Vector2(3.5f, -0.6f)),
-                _ => ("backgrounds/bg_night_moon", new Vector2(-5.0f, 2.8f)),
-            };
-            Strip(group, set == "night" ? "mesiac" : "slnko", 0.02f, 0f, light.Item2, -90, (light.Item1, Vector2.Zero, 1f));
-            Strip(group, "oblaky", 0.06f, 30f, Vector2.Zero, -85,
-                ($"backgrounds/bg_{set}_cloud_1", new Vector2(-9f, 3.3f), 1f),
-                ($"backgrounds/bg_{set}_cloud_2", new Vector2(2.5f, 2.5f), 0.8f),
-                ($"backgrounds/bg_{set}_cloud_1", new Vector2(11f, 3.8f), 0.6f));
-            Strip(group, "dalka", 0.1f, 30f, new Vector2(0, -1.3f), -80, ($"backgrounds/bg_{set}_far", Vector2.Zero, 1f));
-            Strip(group, "stred", 0.25f, 30f, new Vector2(0, -2.0f), -70, ($"backgrounds/bg_{set}_mid", Vector2.Zero, 1f));
-            Strip(group, "blizko", 0.45f, 30f, new Vector2(0, -2.6f), -60, ($"backgrounds/bg_{set}_near", Vector2.Zero, 1f));
-            if (i > 0) group.SetActive(false);
-        }
+        root.AddComponent<BackdropFollower>();
+        BuildGroup(root, StageThemes.All[0]);
         return root;
     }
 
+    /// <summary>Builds the group of <paramref name="theme"/> under the backdrop <paramref name="root"/>.</summary>
+    public static GameObject BuildGroup(GameObject root, StageTheme theme)
+    {
+        var group = new GameObject(GroupName(theme.Stage), root.Transform);
+        var sky = LevelPieces.Child("nebo", group.Transform, Vector3.Zero);
+        root.GetComponent<BackdropFollower>()?.skies.Add(LevelPieces.Picture(sky, theme.SkySprite, -100, GameLayers.Pozadie));
+        if (theme.Stars)
+            Strip(group, "hviezdy", 0.02f, 19.2f, new Vector2(0, 1.6f), -95, "#FFFFFF", ("backgrounds/bg_night_stars", Vector2.Zero, 1f));
+        if (theme.Light is { } light)
+            Strip(group, light.Contains("moon") ? "mesiac" : "slnko", 0.02f, 0f, LightPlace(theme.Sky), -90, "#FFFFFF", ("backgrounds/" + light, Vector2.Zero, 1f));
+        if (theme.Clouds is { } clouds)
+        {
+            var strip = Strip(group, "oblaky", 0.06f, 30f, Vector2.Zero, -85, theme.CloudTint,
+                ($"backgrounds/bg_{clouds}_cloud_1", new Vector2(-9f, 3.3f), 1f),
+                ($"backgrounds/bg_{clouds}_cloud_2", new Vector2(2.5f, 2.5f), 0.8f),
+                ($"backgrounds/bg_{clouds}_cloud_1", new Vector2(11f, 3.8f), 0.6f));
+            if (theme.Ambient == StageAmbient.DriftingClouds) strip.drift = -0.25f;
+        }
+        Layer(group, "dalka", theme.Far, 0.1f, -0.5f, -80);
+        var mid = Layer(group, "stred", theme.Mid, 0.25f, -1.5f, -70);
+        Layer(group, "blizko", theme.Near, 0.45f, -2.0f, -60);
+        if (theme.Ambient == StageAmbient.BlinkingLights && mid is not null)
+        {
+            BlinkingLights.Scatter(mid, 30f, -69);
+            mid.GameObject.AddComponent<BlinkingLights>();
+        }
+        if (theme.Ambient == StageAmbient.Snow) Snowfall(group);
+        return group;
+    }
+
+    private static Vector2 LightPlace(string sky) => sky switch
+    {
+        "dusk" => new Vector2(3.5f, -0.6f),
+        "night" => new Vector2(-5.0f, 2.8f),
+        _ => new Vector2(5.2f, 2.6f),
+    };
+
+    private static ParallaxStrip? Layer(GameObject group, string name, ThemeLayer? layer, float faktor, float y, int order) =>
+        layer is { } l ? Strip(group, name, faktor, 30f, new Vector2(0, y), order, l.Tint, (l.Sprite, Vector2.Zero, 1f)) : null;
+
+    /// <summary>Snow falling across the whole view, drawn behind the level and moving with the backdrop.</summary>
+    private static void Snowfall(GameObject group)
+    {
+        var go = LevelPieces.Child("sneh", group.Transform, new Vector3(0, 5.6f, 0));
+        go.Transform.Rotation = Quaternion.Identity;
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Shape = EmitterShape.Cone;
+        e.Radius = 11f;
+        e.Direction = -90f;
+        e.ConeAngle = 12f;
+        e.Rate = 40f;
+        e.MaxParticles = 600;
+        e.StartSpeed = new FloatRange(1.2f, 2.2f);
+        e.StartLifetime = new FloatRange(5f, 7f);
+        e.StartSize = new FloatRange(0.1f, 0.2f);
+        e.Flutter = new FloatRange(0.3f, 0.8f);
+        e.StartColor = Color.White;
+        e.SimulationSpace = SimulationSpace.Local;
+        e.SortingLayerName = GameLayers.Pozadie;
+        e.SortingOrder = -50;
+    }
+
     /// <summary>A parallax strip; with a tile width its pictures repeat once to each side.</summary>
-    private static void Strip(GameObject group, string name, float faktor, float sirka, Vector2 at, int order,
+    private static ParallaxStrip Strip(GameObject group, string name, float faktor, float sirka, Vector2 at, int order, string tint,
         params (string Sprite, Vector2 Offset, float Scale)[] pictures)
     {
         var strip = LevelPieces.Child(name, group.Transform, new Vector3(at, 0));
@@ -58,13 +98,15 @@ public static class PozadieTemplate
         s.sirka = sirka;
         s.zaklad_x = at.X;
         s.zaklad_y = at.Y;
+        var colour = Color.TryParseHex(tint, out var c) ? c : Color.White;
         var copies = sirka > 0f ? new[] { -1, 0, 1 } : new[] { 0 };
         foreach (var k in copies)
             foreach (var (sprite, offset, scale) in pictures)
             {
                 var go = LevelPieces.Child("obr", strip.Transform, new Vector3(offset.X + k * sirka, offset.Y, 0));
                 go.Transform.LocalScale = new Vector3(scale, scale, 1);
-                LevelPieces.Picture(go, sprite, order, GameLayers.Pozadie);
+                LevelPieces.Picture(go, sprite, order, GameLayers.Pozadie).Color = colour;
             }
+        return s;
     }
 }

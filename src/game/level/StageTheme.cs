@@ -1,0 +1,24 @@
+namespace Stuntflip.Game;
+
+/// <summary>The small life a stage's backdrop shows: clouds that drift, falling snow or blinking windows.</summary>
+public enum StageAmbient { None, DriftingClouds, Snow, BlinkingLights }
+
+/// <summary>One parallax strip of a theme: a grey silhouette (backgrounds/sil_<c>Kind</c>) and the colour it is tinted.</summary>
+public readonly record struct ThemeLayer(string Kind, string Tint)
+{
+    public string Sprite => "backgrounds/sil_" + Kind;
+}
+
+/// <summary>
+/// How one stage looks: its sky (backgrounds/bg_<c>Sky</c>_sky), the sun or moon (none for null), the cloud set
+/// and its tint (none for null), the far, middle and near strips (a layer of kind null is left out), the ground
+/// material the level's ground is drawn in, its ambient life and the colour its map page and panels take.
+/// Pictures and colours only: nothing here touches a collider.
+/// </summary>
+public sealed record StageTheme(
+    int Stage, string Key, string Sky, string? Light, string? Clouds, string CloudTint,
+    ThemeLayer? Far, ThemeLayer? Mid, ThemeLayer? Near, string Ground, StageAmbient Ambient, string PageTint)
+{
+    public string SkySprite => $"backgrounds/bg_{Sky}_sky";
+    public bool Stars => Sky == "night";
+}
