@@ -7,7 +7,7 @@ namespace Stuntflip.Tests.Levels;
 
 /// <summary>
 /// Photographs every sub-level (kept in the temporary folder under stuntflip-levels for a look) and checks what
-/// the picture shows where: the sky at the top, the red flag cloth, the yellow take-off pad, ground under the flag.
+/// the picture shows where: the stage's own sky at the top, the red flag cloth, the yellow take-off pad, ground under the flag.
 /// </summary>
 public sealed class StageScreenshotTests
 {
@@ -25,6 +25,8 @@ public sealed class StageScreenshotTests
         GameObject.Find(LevelInterface.Root)!.SetActive(false);
         Directory.CreateDirectory(Folder);
         float normal = Camera.Main!.OrthographicSize;
+        var theme = StageThemes.Of(stage)!;
+        var top = SkyTop(theme);
         for (int n = 1; n <= 6; n++)
         {
             // a tall start (a tower for the many-flip tasks) is looked at from further away
@@ -45,8 +47,7 @@ public sealed class StageScreenshotTests
             string where = $"{StageScene.SceneName(stage)} sub-level {n} ({path})";
 
             var sky = shot.GetPixel(shot.Width / 2, 4);
-            if (stage <= 6) Assert.True(sky.Blue > 220 && sky.Blue > sky.Red + 40, $"{where}: day sky is {sky}");
-            else Assert.True(sky.Red > 220 && sky.Red > sky.Blue + 60, $"{where}: dusk sky is {sky}");
+            Assert.True(Near(sky, top, 40), $"{where}: the {theme.Sky} sky is {sky}, its top colour {top}");
 
             var flag = prvky.Transform.Children.Single(c => c.GameObject.Name.Contains("vlajka") && c.Find("text")!.GameObject.GetComponent<WorldText>()!.Text == n.ToString());
             var cloth = At(flag.Position + new Vector3(0.10f, 1.24f, 0));
@@ -57,14 +58,26 @@ public sealed class StageScreenshotTests
             Assert.True(yellow.Red > 200 && yellow.Green > 170 && yellow.Blue < 120, $"{where}: take-off pad is {yellow}");
 
             var ground = At(flag.Position + new Vector3(0.6f, -0.1f, 0));
-            Assert.True(IsGround(ground), $"{where}: under the flag is {ground}");
+            Assert.True(IsGround(ground, theme), $"{where}: under the flag is {ground}");
         }
     }
 
-    /// <summary>Grass, dirt or wood, stone, or a yellow platform.</summary>
-    private static bool IsGround(SKColor c) =>
+    /// <summary>The top colour of the theme's sky picture, read from its gradient's first stop.</summary>
+    private static SKColor SkyTop(StageTheme theme)
+    {
+        var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "sprites", theme.SkySprite + ".svg"));
+        var hex = System.Text.RegularExpressions.Regex.Match(svg, "stop-color=\"(#[0-9A-Fa-f]{6})\"").Groups[1].Value;
+        return SKColor.Parse(hex);
+    }
+
+    private static bool Near(SKColor a, SKColor b, int tolerance) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) <= tolerance;
+
+    /// <summary>Grass, dirt or wood (a wooden floor too), stone, sand or a yellow platform; on snowy or concrete stages also their pale top.</summary>
+    private static bool IsGround(SKColor c, StageTheme theme) =>
         (c.Green > c.Red + 20 && c.Green > c.Blue + 20)
-        || (c.Red > c.Green + 15 && c.Green > c.Blue + 15 && c.Red < 200)
+        || (c.Red > c.Green + 15 && c.Green > c.Blue + 15 && c.Red < 215)
         || (Math.Abs(c.Red - c.Green) < 20 && Math.Abs(c.Green - c.Blue) < 25 && c.Red is > 100 and < 200)
-        || (c.Red > 200 && c.Green > 150 && c.Red > c.Blue + 80);
+        || (c.Red > 200 && c.Green > 150 && c.Red > c.Blue + 80)
+        || (theme.Ground is "snow" or "concrete" && Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 170 && Math.Max(c.Red, Math.Max(c.Green, c.Blue)) - Math.Min(c.Red, Math.Min(c.Green, c.Blue)) < 40);
 }
