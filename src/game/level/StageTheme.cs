@@ -12,12 +12,13 @@ public readonly record struct ThemeLayer(string Kind, string Tint)
 /// <summary>
 /// How one stage looks: its sky (backgrounds/bg_<c>Sky</c>_sky), the sun or moon (none for null), the cloud set
 /// and its tint (none for null), the far, middle and near strips (a layer of kind null is left out), the ground
-/// material the level's ground is drawn in, its ambient life and the colour its map page and panels take.
+/// material the level's ground is drawn in, its ambient life, its name (English, the translation table's key)
+/// and the colour its name plate on the level map takes.
 /// Pictures and colours only: nothing here touches a collider.
 /// </summary>
 public sealed record StageTheme(
     int Stage, string Key, string Sky, string? Light, string? Clouds, string CloudTint,
-    ThemeLayer? Far, ThemeLayer? Mid, ThemeLayer? Near, string Ground, StageAmbient Ambient, string PageTint)
+    ThemeLayer? Far, ThemeLayer? Mid, ThemeLayer? Near, string Ground, StageAmbient Ambient, string Name, string PageTint)
 {
     public string SkySprite => $"backgrounds/bg_{Sky}_sky";
     public bool Stars => Sky == "night";

@@ -12,19 +12,19 @@ public static class StageThemes
 
     public static readonly StageTheme[] All =
     {
-        //  stage key            sky         light             clouds   cloud tint  far                             middle                       near                        ground      ambient                         page tint
-        new(1,  "meadow",        "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("mountains", "#B7E3E6"),      L("hills", "#8FD07A"),       L("trees", "#5DAA4A"),      "grass",    StageAmbient.DriftingClouds,    "#6BBF59"),
-        new(2,  "orchard",       "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("hills", "#B9DDA0"),          L("trees", "#7CBF5A"),       L("trees", "#3F8A3A"),      "grass",    StageAmbient.DriftingClouds,    "#4E9A3E"),
-        new(3,  "farm",          "overcast", null,             "day",   "#C9D0D8",  L("mountains", "#C9D3A6"),      L("hills", "#E3C766"),       L("trees", "#6F8F4A"),      "grass",    StageAmbient.DriftingClouds,    "#E3C766"),
-        new(4,  "beach",         "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("hills", "#4FB3E8"),          L("hills", "#F4DE97"),       null,                       "sand",     StageAmbient.DriftingClouds,    "#2FA3E6"),
-        new(5,  "desert",        "dusk",     "bg_dusk_sun",    "dusk",  "#FFFFFF",  L("mountains", "#E7A36A"),      L("hills", "#E9C27C"),       null,                       "sand",     StageAmbient.None,              "#E9A04A"),
-        new(6,  "park",          "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("city", "#CFE3F0"),           L("trees", "#8FD07A"),       L("trees", "#4E9A3E"),      "grass",    StageAmbient.DriftingClouds,    "#0CD278"),
-        new(7,  "rooftops",      "dusk",     "bg_dusk_sun",    "dusk",  "#FFFFFF",  L("city", "#E3A2A6"),           L("city", "#B5647A"),        null,                       "concrete", StageAmbient.DriftingClouds,    "#B5647A"),
-        new(8,  "harbour",       "night",    "bg_night_moon",  "night", "#FFFFFF",  L("hills", "#2C4A7A"),          L("city_lit", "#3A4A78"),    null,                       "wood",     StageAmbient.BlinkingLights,    "#2C4A7A"),
-        new(9,  "airport",       "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("mountains", "#C9DCE6"),      L("city", "#AEB8C4"),        null,                       "concrete", StageAmbient.DriftingClouds,    "#9AA3AD"),
-        new(10, "warehouse",     "night",    null,             "night", "#FFFFFF",  L("city", "#2A335A"),           L("city_lit", "#4A4F66"),    null,                       "metal",    StageAmbient.BlinkingLights,    "#5E6A76"),
-        new(11, "mountain",      "snow",     null,             "day",   "#E6ECF2",  L("mountains", "#FFFFFF"),      L("mountains", "#C6D6E4"),   L("trees", "#4F7A6A"),      "snow",     StageAmbient.Snow,              "#AFC3D6"),
-        new(12, "house",         "indoor",   null,             null,    "#FFFFFF",  null,                           null,                        null,                       "wood",     StageAmbient.None,              "#D49A5C"),
+        //  stage key            sky         light             clouds   cloud tint  far                             middle                       near                        ground      ambient                         name               page tint
+        new(1,  "meadow",        "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("mountains", "#B7E3E6"),      L("hills", "#8FD07A"),       L("trees", "#5DAA4A"),      "grass",    StageAmbient.DriftingClouds,    "meadow",          "#6BBF59"),
+        new(2,  "orchard",       "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("hills", "#B9DDA0"),          L("trees", "#7CBF5A"),       L("trees", "#3F8A3A"),      "grass",    StageAmbient.DriftingClouds,    "orchard",         "#4E9A3E"),
+        new(3,  "farm",          "overcast", null,             "day",   "#C9D0D8",  L("mountains", "#C9D3A6"),      L("hills", "#E3C766"),       L("trees", "#6F8F4A"),      "grass",    StageAmbient.DriftingClouds,    "farm",            "#E3C766"),
+        new(4,  "beach",         "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("hills", "#4FB3E8"),          L("hills", "#F4DE97"),       null,                       "sand",     StageAmbient.DriftingClouds,    "beach",           "#2FA3E6"),
+        new(5,  "desert",        "dusk",     "bg_dusk_sun",    "dusk",  "#FFFFFF",  L("mountains", "#E7A36A"),      L("hills", "#E9C27C"),       null,                       "sand",     StageAmbient.None,              "desert",          "#E9A04A"),
+        new(6,  "park",          "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("city", "#CFE3F0"),           L("trees", "#8FD07A"),       L("trees", "#4E9A3E"),      "grass",    StageAmbient.DriftingClouds,    "park",            "#0CD278"),
+        new(7,  "rooftops",      "dusk",     "bg_dusk_sun",    "dusk",  "#FFFFFF",  L("city", "#E3A2A6"),           L("city", "#B5647A"),        null,                       "concrete", StageAmbient.DriftingClouds,    "rooftops",        "#B5647A"),
+        new(8,  "harbour",       "night",    "bg_night_moon",  "night", "#FFFFFF",  L("hills", "#2C4A7A"),          L("city_lit", "#3A4A78"),    null,                       "wood",     StageAmbient.BlinkingLights,    "harbour",         "#2C4A7A"),
+        new(9,  "airport",       "day",      "bg_day_sun",     "day",   "#FFFFFF",  L("mountains", "#C9DCE6"),      L("city", "#AEB8C4"),        null,                       "concrete", StageAmbient.DriftingClouds,    "airport",         "#9AA3AD"),
+        new(10, "warehouse",     "night",    null,             "night", "#FFFFFF",  L("city", "#2A335A"),           L("city_lit", "#4A4F66"),    null,                       "metal",    StageAmbient.BlinkingLights,    "warehouse",       "#5E6A76"),
+        new(11, "mountain",      "snow",     null,             "day",   "#E6ECF2",  L("mountains", "#FFFFFF"),      L("mountains", "#C6D6E4"),   L("trees", "#4F7A6A"),      "snow",     StageAmbient.Snow,              "snowy mountain",  "#AFC3D6"),
+        new(12, "house",         "indoor",   null,             null,    "#FFFFFF",  null,                           null,                        null,                       "wood",     StageAmbient.None,              "at home",         "#D49A5C"),
     };
 
     public const string GroundBlock = "world/ground_block";

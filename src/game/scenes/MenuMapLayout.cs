@@ -8,7 +8,7 @@ namespace Stuntflip.Game;
 /// The level map "levelky": the top row (back, score, stars, lives, coins), the card titled "choose a level"
 /// with the paged tiles "levs" on it (six a page, three across and two down), and the shop's button in the
 /// bottom-right corner. Tiles: the number above the middle, the star tray or the padlock below it, the
-/// current-level marker bobbing over the top.
+/// current-level marker bobbing over the top. Between the rows of each page, the stage's name on a plate in its colour.
 /// </summary>
 public static class MenuMapLayout
 {
@@ -22,6 +22,9 @@ public static class MenuMapLayout
     private static readonly Vector2 NumberAt = new(0, 12), TrayAt = new(0, -92), PadlockAt = new(0, -80);
     private const float StarSide = 62f, StarStep = 64f, MiddleStarDip = 8f, PadlockSide = 110f;
     private const float MarkerY = 150f, MarkerBobY = 165f, MarkerSide = 80f;
+
+    private static readonly Vector2 NamePlateSize = new(380, 56), NamePlateAt = new(0, (TopRowY + BottomRowY) / 2f);
+    private const float NameFontSize = 34f;
 
     private static readonly Vector2 ShopButtonAt = new(830, -330);
     private const float ShopButtonSide = 170f;
@@ -48,9 +51,18 @@ public static class MenuMapLayout
         for (int s = 0; s < pages; s++)
         {
             var page = snap.Content.Find("page" + s)!;
+            if (StageThemes.Of(s + 1) is { } theme) NamePlate(page, theme);
             for (int k = 0; k < PerPage; k++)
                 Tile(page, s * PerPage + k + 1, new Vector2((k % Across - 1) * TileStep, k < Across ? TopRowY : BottomRowY), menu);
         }
+    }
+
+    /// <summary>The stage's name between its two rows of tiles, on a plate in the stage's colour.</summary>
+    private static void NamePlate(Transform page, StageTheme theme)
+    {
+        var plate = UiFactory.Rounded(page, "nazov", NamePlateSize, Color.TryParseHex(theme.PageTint, out var c) ? c : Color.White, NamePlateSize.Y / 2f, NamePlateAt);
+        plate.RaycastTarget = false;
+        UiKit.Outlined(UiKit.Text(plate.Transform, "text", theme.Name, NamePlateSize - new Vector2(24, 4), NameFontSize), theme.Name, NameFontSize);
     }
 
     /// <summary>The shop's button, with an arrow bobbing over it and its caption under it.</summary>
