@@ -105,7 +105,7 @@ public partial class _game
     /// <summary>
     /// A pack of three charges for 2 × the price unit: the coins go at once with the counter animation (in
     /// test play the award takes nothing), the pack is saved, and its card bursts. Too few coins: the price
-    /// shakes and nothing changes.
+    /// shakes, the coin counter flashes and nothing changes.
     /// </summary>
     private void kup_boost(string druh, Action pridaj_naboje)
     {
@@ -113,7 +113,7 @@ public partial class _game
         var karta = boost_menu?.Transform.Find(druh + "_btn");
         if (_menu.peniaze < cena)
         {
-            zatras(karta?.Find("text_cena")?.GameObject);
+            odmietni(karta?.Find("text_cena")?.GameObject);
             return;
         }
         _menu.pripocitaj_a_animuj_nakupene_peniaze(-cena);
@@ -124,16 +124,9 @@ public partial class _game
         ps?.zahraj_shot("respawn");
     }
 
-    /// <summary>A short sideways shake: the answer to a press that cannot be paid for.</summary>
-    private static void zatras(GameObject? go)
-    {
-        if (go is null) return;
-        Tweens.Cancel(go);
-        var p = go.Transform.LocalPosition;
-        go.Transform.LocalPosition = p;
-        Tweens.MoveLocalX(go, p.X + 14f, 0.05f).SetLoops(4, LoopType.PingPong).SetIgnoreTimeScale()
-            .SetOnComplete(() => go.Transform.LocalPosition = p);
-    }
+    /// <summary>A press that cannot be paid for: the price shakes and the level's coin counter flashes, as in the shop.</summary>
+    private static void odmietni(GameObject? cena) =>
+        RefusedPurchase.Show(cena, GameObject.Find("hlavicka/Canvas/peniaze_txt"));
 
     public void jump_speed_switch_btn_click() { jump_speed_switch = !jump_speed_switch; nastav_boost_menu(); }
     public void flip_speed_switch_btn_click() { flip_speed_switch = !flip_speed_switch; nastav_boost_menu(); }
@@ -283,7 +276,7 @@ public partial class _game
         int cena = increasing_costs();
         if (_menu.peniaze < cena)
         {
-            zatras(skip_menu?.Transform.Find("ok_skip_btn")?.GameObject);
+            odmietni(skip_menu?.Transform.Find("ok_skip_btn")?.GameObject);
             return;
         }
         _menu.peniaze -= cena;
