@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Stuntflip.Bench;
@@ -10,7 +11,10 @@ namespace Stuntflip.Bench;
 /// </summary>
 internal static class ProcessReport
 {
-    private static string Game => Path.Combine(AppContext.BaseDirectory, "stuntflip.dll");
+    private static readonly string GameFolder = typeof(ProcessReport).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "GameFolder").Value!;
+
+    private static string Game => Path.Combine(GameFolder, "stuntflip.dll");
 
     public static void ColdStart(int runs)
     {
@@ -26,7 +30,7 @@ internal static class ProcessReport
 
     public static void Attempt(int level, int runs)
     {
-        var replay = Path.Combine(AppContext.BaseDirectory, "content", "replays", $"level{(level - 1) / 6 + 1:000}-{(level - 1) % 6 + 1}.json");
+        var replay = Path.Combine(GameFolder, "content", "replays", $"level{(level - 1) / 6 + 1:000}-{(level - 1) % 6 + 1}.json");
         var data = Directory.CreateTempSubdirectory("stuntflip-bench-").FullName;
         var args = new[] { "--headless", "--level", level.ToString(), "--input", replay, "--until-outcome", "--report", "--data", data };
         Run(args);                                   // fills the picture cache, as any earlier start would have
