@@ -14,7 +14,7 @@ public sealed class FolderDependencyTests
 {
     /// <summary>Top to bottom.</summary>
     private static readonly string[] Order =
-        { "app", "scenes", "flow", "level", "menu", "play", "level_objects", "figure", "ui", "state" };
+        { "app", "scenes", "editor", "flow", "level", "menu", "play", "level_objects", "figure", "ui", "state" };
 
     /// <summary>Uses of a higher folder that stand for now: the using folder and the class whose type or members it uses.</summary>
     private static readonly HashSet<string> Allowed = new(StringComparer.Ordinal)
