@@ -50,7 +50,12 @@ public static class StageScene
         // The scene comes with its stage's backdrop showing; the backdrop's own script confirms it in play.
         frame.Backdrop?.GetComponent<pozadie_skript>()?.nastav(StageOf(layoutName));
         foreach (var p in Load(LayoutPath(layoutName), frame.Prvky.Transform)) Log.Error(p);
-        if (StageThemes.Of(StageOf(layoutName)) is { } theme) StageThemes.DressGround(theme, frame.Prvky.Transform);
+        if (StageThemes.Of(StageOf(layoutName)) is { } theme)
+        {
+            StageThemes.DressGround(theme, frame.Prvky.Transform);
+            if (GameObject.Find("Canvas/well_done", includeInactive: true) is { } wellDone)
+                StagePostcard.Build(wellDone.Transform, theme, WellDonePanel.PostcardSize, WellDonePanel.PostcardAt, WellDonePanel.PostcardFontSize);
+        }
         var zachytavace = new GameObject(Zachytavace).Transform;
         for (int n = 1; n <= 6; n++)
             detektor_padu_skript.Zachytavac(detektor_padu_skript.Zachranca + "0" + n, zachytavace, 40f * (n - 1), 40f * n, ZachytavacVrch);

@@ -63,14 +63,14 @@ public sealed class StageScreenshotTests
     }
 
     /// <summary>The top colour of the theme's sky picture, read from its gradient's first stop.</summary>
-    private static SKColor SkyTop(StageTheme theme)
+    internal static SKColor SkyTop(StageTheme theme)
     {
         var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "sprites", theme.SkySprite + ".svg"));
         var hex = System.Text.RegularExpressions.Regex.Match(svg, "stop-color=\"(#[0-9A-Fa-f]{6})\"").Groups[1].Value;
         return SKColor.Parse(hex);
     }
 
-    private static bool Near(SKColor a, SKColor b, int tolerance) =>
+    internal static bool Near(SKColor a, SKColor b, int tolerance) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) <= tolerance;
 
     /// <summary>Grass, dirt or wood (a wooden floor too), stone, sand or a yellow platform; on snowy or concrete stages also their pale top.</summary>

@@ -8,8 +8,9 @@ namespace Stuntflip.Game;
 /// slots "tit/hviezdy/pozadie01".."03" (the stars "hviezda01".."03" wait above the screen), the points
 /// "score_txt" and the time "time_txt", the task labels "tit/ulohy_txt1".."3" under the slots, one coin label
 /// "tit/money1_txt".."3" per star, the hidden "gems_txt", and below it the button group "buttons" (hero,
-/// menu, continue, restart). It waits off screen at x 2400 and slides in to x 0; the stars sit at their
-/// slots here and are parked above the screen when the panel starts.
+/// menu, continue, restart); a stage scene adds its postcard "pohladnica" under the points (<see cref="PostcardAt"/>).
+/// It waits off screen at x 2400 and slides in to x 0; the stars sit at their slots here and are parked above the
+/// screen when the panel starts.
 /// </summary>
 public static class WellDonePanel
 {
@@ -21,6 +22,9 @@ public static class WellDonePanel
     public static readonly Vector2 TaskBox = new(200, 88);
     public const float TaskY = -69f;
     private static readonly Vector2 CardSize = new(1000, 560);
+    /// <summary>Where the stage's postcard sits on the panel: across the card's foot, under the points, over its edge.</summary>
+    public static readonly Vector2 PostcardSize = new(520, 100), PostcardAt = new(0, -204);
+    public const float PostcardFontSize = 38f;
 
     /// <summary>Under the card: the big continue in the middle, the smaller ones either side sitting a little lower.</summary>
     private static readonly RoundButtonSpot[] Buttons =
