@@ -22,6 +22,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.level_editor, LevelEditorScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(HazardGalleryScene.Name, HazardGalleryScene.Build);
+        scenes.Register(SpinningGalleryScene.Name, SpinningGalleryScene.Build);
         StageScene.RegisterAll(scenes);
         SponsorScreen.Nainstaluj(engine);
         FocusPauseOverlay.Install(engine);

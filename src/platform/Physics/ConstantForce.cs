@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Stuntflip.Platform;
 
-/// <summary>Forces and torques added to this object's rigid body every physics step, in world and in body axes.</summary>
+/// <summary>
+/// Forces and torques added to this object's rigid body every physics step, in world and in body axes. The forces act at
+/// the body's centre of mass, so a body whose colliders lie off its origin (a pendulum turning about its pivot) is
+/// pushed, not spun.
+/// </summary>
 public sealed class ConstantForce : Behaviour
 {
     public Vector3 Force { get; set; }
@@ -16,8 +20,8 @@ public sealed class ConstantForce : Behaviour
     {
         var rb = Body;
         if (rb is null || rb.IsDestroyed || !rb.Live) return;
-        if (Force != Vector3.Zero) rb.AddForce(Force);
-        if (RelativeForce != Vector3.Zero) rb.AddRelativeForce(RelativeForce);
+        var force = Force + (RelativeForce != Vector3.Zero ? rb.Rotation.Rotate(RelativeForce) : Vector3.Zero);
+        if (force != Vector3.Zero) rb.AddForceAtPosition(force, rb.WorldCenterOfMass);
         if (Torque != Vector3.Zero) rb.AddTorque(Torque);
         if (RelativeTorque != Vector3.Zero) rb.AddRelativeTorque(RelativeTorque);
     }

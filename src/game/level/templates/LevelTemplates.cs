@@ -28,5 +28,10 @@ public static class LevelTemplates
         DrticTemplate.Register();
         PiestTemplate.Register();
         BodceTemplate.Register();
+        // rotating and rolling mechanisms
+        Pendulums.Register();
+        Rotors.Register();
+        RollingBodies.Register();
+        MechanismPads.Register();
     }
 }
