@@ -11,11 +11,21 @@ public sealed class SwipeManager : Behaviour
     public static Vector2 fingerStart;
     public static Vector2 fingerEnd;
     public static int direction;
+    /// <summary>Taps so far: the code 1 stands until the next press, a tap stops the latches once, when it comes.</summary>
+    public static int taps;
 
     private static void obnov_predvolene()
     {
         fingerStart = fingerEnd = Vector2.Zero;
         direction = 0;
+        taps = 0;
+    }
+
+    /// <summary>A tap: the code 1, counted.</summary>
+    public static void tap()
+    {
+        direction = 1;
+        taps++;
     }
 
     public float minSwipeLength = 200f;
@@ -45,7 +55,9 @@ public sealed class SwipeManager : Behaviour
             if (currentSwipe.Length() < minSwipeLength) direction = 0;
             else direction = kod(currentSwipe, direction);
         }
-        if (Input.GetPointerUp()) direction = currentSwipe.Length() < minSwipeLength ? 1 : 0;
+        if (!Input.GetPointerUp()) return;
+        if (currentSwipe.Length() < minSwipeLength) tap();
+        else direction = 0;
     }
 
     /// <summary>The code of a swipe long enough to count; on a bound between two sectors the previous code stays.</summary>

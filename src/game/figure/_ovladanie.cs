@@ -4,8 +4,10 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The control latches on "Canvas/ovladanie": arrow keys, the space bar and swipe codes become left, right, jump and
-/// pose requests and a two-axis control vector that the vehicles read; it also shows and hides the control buttons.
+/// The control latches on "Canvas/ovladanie": arrow keys, the space bar, swipe codes and the panel's own buttons
+/// become left, right, jump and pose requests and a two-axis control vector that the vehicles read; it also shows and
+/// hides the control buttons. Off a vehicle the buttons stay hidden (the pose button shows while it can mount), so
+/// every press elsewhere is the one-button play's.
 /// </summary>
 public sealed class _ovladanie : Behaviour
 {
@@ -24,14 +26,25 @@ public sealed class _ovladanie : Behaviour
     public bool fading_failed_zapnuty;
     public GameObject? pose_obr, tilt_right_btn, tilt_left_btn, jump_btn;
 
+    /// <summary>The frame a key, a button or the pad asked for a jump or a pose; such a request lasts into the next frame.</summary>
+    private int _jump_frame = -1, _pose_frame = -1;
+    /// <summary>Tilts held by the arrow keys (while the tilt buttons show), let go with their key.</summary>
+    private bool _key_tilt_left, _key_tilt_right;
+    private int _taps_seen;
+    [NotCloned] private ControlButton[] _buttons = Array.Empty<ControlButton>();
+    [NotCloned] private move_controller_script? _telo;
+
     public override void Awake()
     {
         left_down = right_down = jump_down = pose_down = false;
         pose_btn_vyfarbeny = false;
+        _taps_seen = SwipeManager.taps;
         pose_obr = Transform.Find("pose_btn/obr")?.GameObject;
         tilt_right_btn = Transform.Find("tilt_right_btn")?.GameObject;
         tilt_left_btn = Transform.Find("tilt_left_btn")?.GameObject;
         jump_btn = Transform.Find("jump_btn")?.GameObject;
+        _buttons = GetComponentsInChildren<ControlButton>(true).ToArray();
+        foreach (var b in _buttons) b.hide_now();
         nastav_buttony();
         zapni_ovladanie_tilt(false);
     }
@@ -44,12 +57,15 @@ public sealed class _ovladanie : Behaviour
             viditelnost();
             return;
         }
+        expire_requests();
         int cupenie = move_controller_script.cupenie;
         int d = SwipeManager.direction;
         bool swipe_dole = d is 3 or 6 or 9;
-        if ((Input.GetKeyDown(Key.Down) || swipe_dole) && cupenie == 0)
+        bool key_dole = Input.GetKeyDown(Key.Down);
+        if ((key_dole || swipe_dole) && cupenie == 0)
         {
             pose_down = true;
+            if (key_dole) _pose_frame = Time.FrameCount;
             // the following steps read the matching diagonal, so the latch stays. A swipe's code goes back into the
             // global one, which the swipe manager renews on every held frame; a key's stays in this frame, else a
             // 9 left behind would re-latch "right" every frame until the next press: no stop, no turn
@@ -61,13 +77,17 @@ public sealed class _ovladanie : Behaviour
         }
         if (Input.GetKeyDown(Key.Right) || d is 7 or 8 or 9) { right_down = true; left_down = false; }
         if (Input.GetKeyDown(Key.Left) || d is 4 or 5 or 6) { left_down = true; right_down = false; }
-        if (Input.GetKeyDown(Key.Up) || d is 2 or 5 or 8)
+        if (Input.GetKeyDown(Key.Up)) press(ControlKind.Jump);
+        else if (d is 2 or 5 or 8)
         {
             if (cupenie != 0) pose_down = true;
             else jump_down = true;
         }
-        if (Input.GetKeyDown(Key.Space) || d == 1) left_down = right_down = false;
-        if (d == 0) jump_down = false;
+        // a tap stops once: its code stands until the next press, and the arrows latch again meanwhile
+        if (Input.GetKeyDown(Key.Space) || d == 1 && SwipeManager.taps != _taps_seen) left_down = right_down = false;
+        _taps_seen = SwipeManager.taps;
+        if (d == 0 && !fresh(_jump_frame)) jump_down = false;
+        key_tilts();
         viditelnost();
     }
 
@@ -97,6 +117,58 @@ public sealed class _ovladanie : Behaviour
             Transform.Find(meno)?.GameObject.SetActive(true);
     }
 
+    /// <summary>A control asked for by a button of the panel (or a device standing in for one).</summary>
+    internal void press(ControlKind kind)
+    {
+        switch (kind)
+        {
+            case ControlKind.Left: left_down = true; right_down = false; break;
+            case ControlKind.Right: right_down = true; left_down = false; break;
+            case ControlKind.TiltLeft: tilt_left_down = true; break;
+            case ControlKind.TiltRight: tilt_right_down = true; break;
+            case ControlKind.Pose: pose_down = true; _pose_frame = Time.FrameCount; break;
+            case ControlKind.Jump:
+                // crawling, the up control stands up instead of jumping
+                if (move_controller_script.cupenie != 0) { pose_down = true; _pose_frame = Time.FrameCount; }
+                else { jump_down = true; _jump_frame = Time.FrameCount; }
+                break;
+        }
+    }
+
+    /// <summary>A held control let go: driving and tilting stop; jump and pose requests stay until taken.</summary>
+    internal void release(ControlKind kind)
+    {
+        switch (kind)
+        {
+            case ControlKind.Left: left_down = false; break;
+            case ControlKind.Right: right_down = false; break;
+            case ControlKind.TiltLeft: tilt_left_down = false; break;
+            case ControlKind.TiltRight: tilt_right_down = false; break;
+        }
+    }
+
+    private static bool fresh(int frame) => frame >= 0 && Time.FrameCount - frame <= 1;
+
+    /// <summary>
+    /// A jump or pose asked for by a key, a button or the pad that no vehicle took by the next frame goes: left
+    /// standing, it would throw the rider off a vehicle mounted much later, or jump the moment one is.
+    /// </summary>
+    private void expire_requests()
+    {
+        if (_jump_frame >= 0 && !fresh(_jump_frame)) { jump_down = false; _jump_frame = -1; }
+        if (_pose_frame >= 0 && !fresh(_pose_frame)) { pose_down = false; _pose_frame = -1; }
+    }
+
+    /// <summary>While the tilt buttons show, a held arrow also leans the vehicle its way.</summary>
+    private void key_tilts()
+    {
+        bool tilts = tilt_right_btn is { ActiveSelf: true };
+        if (tilts && Input.GetKeyDown(Key.Left)) { tilt_left_down = true; _key_tilt_left = true; }
+        if (tilts && Input.GetKeyDown(Key.Right)) { tilt_right_down = true; _key_tilt_right = true; }
+        if (_key_tilt_left && !Input.GetKey(Key.Left)) { tilt_left_down = false; _key_tilt_left = false; }
+        if (_key_tilt_right && !Input.GetKey(Key.Right)) { tilt_right_down = false; _key_tilt_right = false; }
+    }
+
     private void viditelnost()
     {
         if (_game.well_done_vybehlo)
@@ -104,6 +176,7 @@ public sealed class _ovladanie : Behaviour
             GameObject.SetActive(false);
             return;
         }
+        show_for_riding();
         if (!_game.failed_vybehlo || fading_failed_zapnuty) return;
         fading_failed_zapnuty = true;
         jump_btn?.SetActive(true);
@@ -111,27 +184,66 @@ public sealed class _ovladanie : Behaviour
             Transform.Find(meno)?.GameObject.SetActive(false);
     }
 
-    /// <summary>Builds the control panel "ovladanie" with its six buttons under a canvas.</summary>
+    /// <summary>The buttons show while riding; off a vehicle only the pose button, while it can mount one.</summary>
+    private void show_for_riding()
+    {
+        if (!_telo) _telo = GameObject.Find("panko/" + PankoTemplate.Root)?.GetComponent<move_controller_script>();
+        bool riding = _telo is { bike: true } && !_game.failed_vybehlo;
+        foreach (var b in _buttons)
+            b.show(riding || b.kind == ControlKind.Pose && pose_btn_vyfarbeny && !_game.failed_vybehlo);
+    }
+
+    // ---------------------------------------------------------------- the panel
+
+    private const float ButtonSide = 200f;
+
+    private readonly record struct ButtonRow(string Name, ControlKind Kind, string Art, UiAnchor Anchor, Vector2 At);
+
+    /// <summary>Driving on the left, leaning (or jumping) on the right with the pose button above them.</summary>
+    private static readonly ButtonRow[] Buttons =
+    {
+        new("left_btn",       ControlKind.Left,      "btn_arrow_left",  UiAnchor.BottomLeft,  new Vector2(170, 160)),
+        new("right_btn",      ControlKind.Right,     "btn_arrow_right", UiAnchor.BottomLeft,  new Vector2(410, 160)),
+        new("tilt_left_btn",  ControlKind.TiltLeft,  "btn_tilt_left",   UiAnchor.BottomRight, new Vector2(-410, 160)),
+        new("tilt_right_btn", ControlKind.TiltRight, "btn_tilt_right",  UiAnchor.BottomRight, new Vector2(-170, 160)),
+        new("jump_btn",       ControlKind.Jump,      "btn_jump",        UiAnchor.BottomRight, new Vector2(-170, 160)),
+        new("pose_btn",       ControlKind.Pose,      "btn_pose",        UiAnchor.BottomRight, new Vector2(-170, 400)),
+    };
+
+    /// <summary>
+    /// Builds the control panel "ovladanie" under a canvas: each button a press area carrying its picture "obr";
+    /// the pose button's picture holds the highlight "vypln" (clear until a vehicle lights it) and the button the
+    /// tutorial sparkles "particles_pose".
+    /// </summary>
     public static _ovladanie Build(Transform canvas)
     {
         var panel = UiFactory.Node(canvas, "ovladanie", new Vector2(1920, 1080));
         panel.GetComponent<UiRect>()!.Anchor = UiAnchor.Stretch;
-        tlacidlo(panel.Transform, "left_btn", "ui/btn_arrow_left", UiAnchor.BottomLeft, new Vector2(150, 150));
-        tlacidlo(panel.Transform, "right_btn", "ui/btn_arrow_right", UiAnchor.BottomLeft, new Vector2(380, 150));
-        tlacidlo(panel.Transform, "jump_btn", "ui/btn_jump", UiAnchor.BottomRight, new Vector2(-150, 150));
-        tlacidlo(panel.Transform, "pose_btn", "ui/btn_pose", UiAnchor.BottomRight, new Vector2(-380, 150));
-        tlacidlo(panel.Transform, "tilt_left_btn", "ui/btn_tilt_left", UiAnchor.BottomRight, new Vector2(-150, 380));
-        tlacidlo(panel.Transform, "tilt_right_btn", "ui/btn_tilt_right", UiAnchor.BottomRight, new Vector2(-150, 150));
+        foreach (var row in Buttons)
+        {
+            var area = UiFactory.Image(panel.Transform, row.Name, new Vector2(ButtonSide), Color.White.WithAlpha(0f), row.At, row.Anchor);
+            area.GameObject.AddComponent<ControlButton>().kind = row.Kind;
+            UiKit.Picture(area.Transform, "obr", row.Art, new Vector2(ButtonSide));
+        }
+        var pose = panel.Transform.Find("pose_btn")!;
+        UiKit.Picture(pose.Find("obr")!, "vypln", "btn_glow", new Vector2(ButtonSide)).Color = Color.White.WithAlpha(0f);
+        tutorial_sparkles(pose);
         return panel.AddComponent<_ovladanie>();
     }
 
-    private static void tlacidlo(Transform panel, string meno, string sprite, UiAnchor anchor, Vector2 pozicia)
+    /// <summary>Glints running round the pose button's rim, in canvas units; off until a vehicle plays them.</summary>
+    private static void tutorial_sparkles(Transform pose)
     {
-        var btn = UiFactory.Node(panel, meno, new Vector2(190, 190), pozicia, anchor);
-        var zaklad = btn.AddComponent<UiImage>();
-        zaklad.Color = new Color(1f, 1f, 1f, 0.001f);
-        btn.AddComponent<Button>();
-        var obr = UiFactory.Picture(btn.Transform, "obr", SpriteLibrary.Get(sprite), new Vector2(190, 190));
-        obr.RaycastTarget = false;
+        var go = UiFactory.Node(pose, "particles_pose", new Vector2(ButtonSide));
+        var e = go.AddComponent<ParticleEmitter>().Sparkle(0);
+        e.Looping = true;
+        e.Rate = 24f;
+        e.Radius = ButtonSide * 0.45f;
+        e.EmitFromRim = true;
+        e.StartSpeed = new FloatRange(20f, 60f);
+        e.StartSize = new FloatRange(22f, 44f);
+        e.UseUnscaledTime = true;
+        e.PlayOnAwake = false;
+        e.Stop(true);
     }
 }

@@ -14,6 +14,6 @@ public sealed class akcia_skript : Behaviour
         float tx = (other.AttachedRigidbody?.Transform ?? other.Transform).Position.X;
         float x = Transform.Position.X;
         bool pred = move_controller_script.facing_right ? tx < x : tx > x;
-        if (pred) SwipeManager.direction = 1;
+        if (pred) SwipeManager.tap();
     }
 }

@@ -154,6 +154,36 @@ public sealed class InputTests
         _ovladanie.tilt_left_down = false;
     }
 
+    [Fact]
+    public void A_tap_stops_the_latches_once_and_the_arrows_latch_again_while_its_code_stands()
+    {
+        using var s = new SwipeScene();
+        var l = s.Latches;
+        s.Hand.Keys.Add(Key.Right); s.Frame(); s.Hand.Keys.Clear(); s.Frame();
+        s.Drag(new Vector2(300, 300), new Vector2(20, 0));
+        s.Hand.Pressed = false;
+        s.Frame(2);
+        Assert.Equal(1, SwipeManager.direction);
+        Assert.False(l.right_down);
+        s.Hand.Keys.Add(Key.Left); s.Frame(); s.Hand.Keys.Clear(); s.Frame(5);
+        Assert.True(l.left_down);
+    }
+
+    [Fact]
+    public void A_jump_or_pose_asked_by_key_that_nothing_takes_is_gone_two_frames_later()
+    {
+        using var s = new SwipeScene();
+        var l = s.Latches;
+        s.Hand.Keys.Add(Key.Up); s.Frame(); s.Hand.Keys.Clear();
+        Assert.True(l.jump_down);
+        s.Frame();
+        Assert.True(l.jump_down); // a vehicle acting before the latches still sees it
+        s.Frame();
+        Assert.False(l.jump_down);
+        s.Hand.Keys.Add(Key.Down); s.Frame(); s.Hand.Keys.Clear(); s.Frame(2);
+        Assert.False(l.pose_down);
+    }
+
     [Theory]
     [InlineData(Key.Right, 9, Key.Left)]
     [InlineData(Key.Left, 6, Key.Right)]

@@ -13,7 +13,8 @@ namespace Stuntflip.Game;
 /// "zakrytie". Off-screen panels wait at fixed x positions and slide in to x 0.
 ///
 /// Under "Canvas": HUD (time_txt, level_txt, zivoty_txt, napoveda_txt, restart_btn, pause_btn, boost_btn,
-/// quest_btn, double_btn, editor_btn in test play, peniaze_txt, info_btn), the sound player "gramec", and the panels
+/// quest_btn, double_btn, editor_btn in test play, peniaze_txt, info_btn), the sound player "gramec", the control
+/// panel "ovladanie" (its buttons show while riding), and the panels
 /// "well_done", "failed", "info_menu", "rating_menu1", "rating_menu2", "options_menu" (with "options_pozadie"),
 /// "boost_menu", "quest_menu", "double_menu", "skip_menu". The root "info_menu_script" opens the task sheet by key.
 /// </summary>
@@ -40,6 +41,8 @@ public static class LevelInterface
 
         PlaySound.Vytvor(c, "gramec", Sounds);
         LevelHud.Build(c, game, testPlay);
+        // under the panels, so an open panel covers the control buttons
+        _ovladanie.Build(c);
         var well_done = WellDonePanel.Build(c, game);
         FailedPanel.Build(c, game);
         BoostMenuPanel.Build(c, game);
