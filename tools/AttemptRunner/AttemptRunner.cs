@@ -44,7 +44,27 @@ public static class AttemptRunner
     /// `--scene` does, with the saved game on disk but not loaded.
     /// </summary>
     public static Result Play(int level, IEnumerable<InputEvent> events, int max_frames = 2400, Action<int>? after_frame = null, int? reached = null,
-        int play_on = 5, bool chosen = true)
+        int play_on = 5, bool chosen = true) =>
+        Run(events, max_frames, after_frame, play_on, reached ?? level, () =>
+        {
+            if (chosen) _menu.hrana_levelka = level;
+            else _menu.obnov_predvolene();
+            return _menu.nazov_sceny_podla_lev(level);
+        }, () => _menu.pole_hviezdy[level - 1]);
+
+    /// <summary>
+    /// Test play of an editor level: <paramref name="records"/> are what the editor's save left for the test scene, which
+    /// builds and plays them (no level is chosen, nothing is recorded; the stars are those of the saved game's level 1).
+    /// </summary>
+    public static Result PlayEditorLevel(vars[] records, IEnumerable<InputEvent> events, int max_frames = 2400, Action<int>? after_frame = null, int play_on = 5) =>
+        Run(events, max_frames, after_frame, play_on, reached: 1, () =>
+        {
+            save_load.vars = records;
+            return SceneNames.test_level;
+        }, () => "000");
+
+    private static Result Run(IEnumerable<InputEvent> events, int max_frames, Action<int>? after_frame, int play_on, int reached,
+        Func<string> choose, Func<string> stars)
     {
         var folder = Directory.CreateTempSubdirectory("stuntflip-attempt-").FullName;
         bool console = Log.ConsoleEnabled;
@@ -57,12 +77,11 @@ public static class AttemptRunner
             GameSounds.Start(engine);
             SceneCatalog.RegisterAll(engine);
             // a saved game, as the menu leaves it before any level
-            _menu.levelka = Math.Clamp(reached ?? level, 1, _menu.pocet_leveliek);
+            _menu.levelka = Math.Clamp(reached, 1, _menu.pocet_leveliek);
             _menu.uloz_hru();
-            if (chosen) _menu.hrana_levelka = level;
-            else _menu.obnov_predvolene();
+            var scene = choose();
             _game.spusti_hru();
-            engine.Scenes.LoadSceneNow(_menu.nazov_sceny_podla_lev(level));
+            engine.Scenes.LoadSceneNow(scene);
             int frame = 0;
             int? outcomeAt = null;
             while (frame < max_frames)
@@ -76,7 +95,7 @@ public static class AttemptRunner
             string outcome = _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none";
             string caption = _game.failed_vybehlo ? GameObject.Find("Canvas/failed/napis_txt", true)?.GetComponent<Label>()?.Text ?? "" : "";
             return new Result(outcome, flip_controller_skript.pocet_flipov, flip_controller_skript.kvalita_flipu, flip_controller_skript.body_za_flip,
-                outcomeAt ?? frame, caption, FrontFootPastFlag(), _menu.pole_hviezdy[level - 1]);
+                outcomeAt ?? frame, caption, FrontFootPastFlag(), stars());
         }
         finally
         {

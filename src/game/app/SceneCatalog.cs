@@ -11,6 +11,7 @@ public static class SceneCatalog
     {
         GameLayers.Define();
         LevelTemplates.RegisterAll();
+        EditorBlocks.Register();
         PankoTemplate.Register();
         var scenes = engine.Scenes;
         scenes.Register(EngineTestScene.Name, EngineTestScene.Build);

@@ -19,6 +19,8 @@ public sealed class drag_camera_skript : Behaviour
 
     public static int id = 1;
     public static int poradove_cislo_group = 1;
+    /// <summary>The object picked last, which the property tools edit; null when nothing is picked.</summary>
+    public static GameObject? selected;
 
     static drag_camera_skript() => GameStatics.Register(typeof(drag_camera_skript), obnov_predvolene);
 
@@ -26,7 +28,20 @@ public sealed class drag_camera_skript : Behaviour
     {
         id = 1;
         poradove_cislo_group = 1;
+        selected = null;
     }
+
+    /// <summary>Picks <paramref name="go"/>: the objects the tools act on.</summary>
+    public void vyber(GameObject go) => selected = go;
+
+    public void odznac_vsetko() => selected = null;
+
+    /// <summary>The world point under the pointer.</summary>
+    public Vector3 PointerWorld() => View?.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f)) ?? Vector3.Zero;
+
+    /// <summary>The object with the rest of its group, or the object alone.</summary>
+    public IReadOnlyList<GameObject> Skupina(GameObject go) =>
+        go.GetComponent<group_skript>() is { objekty.Count: > 0 } g ? g.objekty.Where(o => o).ToList() : new[] { go };
 
     private Camera? View => GameObject.GetComponent<Camera>();
 
@@ -37,7 +52,7 @@ public sealed class drag_camera_skript : Behaviour
         Zoom(view);
         if (Input.GetPointerDown()) _drag = !zakaz_drag && !nedraguj_lebo_ikona && !Input.PointerOverInterface && Input.TouchCount < 2;
         if (!Input.GetPointer()) { _drag = false; nedraguj_lebo_ikona = false; }
-        var under = view.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
+        var under = PointerWorld();
         if (Input.GetPointerDown()) startMousePos = under;
         if (!_drag || zakaz_drag) return;
         var shift = startMousePos - under;

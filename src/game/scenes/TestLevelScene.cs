@@ -3,17 +3,19 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The test-play scene "test_level": the shared level frame with a plain stretch of ground. The editor's records
-/// are built into it by the level builder.
+/// The test-play scene "test_level": the shared level frame with the level root "editacia" under "prvky", where
+/// <see cref="test_level"/> builds the editor's records, and the catchers far below.
 /// </summary>
 public static class TestLevelScene
 {
-    public const string Name = "test_level";
+    public const string Name = SceneNames.test_level;
+    public const string LevelRoot = "editacia";
 
     public static void Build()
     {
         var prvky = StageScene.BuildFrame(testPlay: true).Prvky;
-        foreach (var p in StageScene.Load(StageScene.LayoutPath(Name), prvky.Transform)) Log.Error(p);
+        var editacia = new GameObject(LevelRoot, prvky.Transform);
+        editacia.AddComponent<test_level>().editacia = editacia;
         detektor_padu_skript.Zachytavac(detektor_padu_skript.Zachranca, new GameObject(StageScene.Zachytavace).Transform, -500f, 500f, StageScene.ZachytavacVrch);
     }
 }

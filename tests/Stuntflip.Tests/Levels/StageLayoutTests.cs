@@ -25,13 +25,16 @@ public sealed class StageLayoutTests
     }
 
     [Fact]
-    public void The_test_play_scene_has_the_shared_frame_and_ground_in_prvky()
+    public void The_test_play_scene_has_the_shared_frame_and_an_empty_level_root_without_the_editor_s_records()
     {
         using var env = new LevelEnv();
         var prvky = env.Load(TestLevelScene.Name);
+        env.Engine.Frame(1f);
         Assert.Empty(env.Errors);
-        var ground = Assert.Single(prvky.GetComponentsInChildren<TiledGround>());
-        Assert.Equal(LevelTags.Poda, ground.Tag);
+        var root = Assert.Single(prvky.Transform.Children);
+        Assert.Equal(TestLevelScene.LevelRoot, root.GameObject.Name);
+        Assert.Empty(root.Children);
+        Assert.Null(GameObject.Find("panko"));
         Assert.NotNull(Camera.Main);
         Assert.NotNull(GameObject.Find("pozadie/pozadie01"));
     }

@@ -57,6 +57,7 @@ public sealed class GameStaticsTests
         Vector3 v => v + new Vector3(7f),
         null when type == typeof(string) => "dirty",
         null when typeof(Delegate).IsAssignableFrom(type) => NoOp(type),
+        null when type.IsArray => Array.CreateInstance(type.GetElementType()!, 1),
         null => RuntimeHelpers.GetUninitializedObject(type),
         _ when !type.IsValueType => null,
         _ => throw new NotSupportedException("no different value known for a static of type " + type.Name),

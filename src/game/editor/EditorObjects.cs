@@ -1,0 +1,73 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// Objects as the editor holds them: a copy of the entry's template that stands still (its own behaviours off,
+/// its bodies kinematic) and carries its record component and pointer detection; and the record a new one starts
+/// from.
+/// </summary>
+public static class EditorObjects
+{
+    /// <summary>The record a palette entry's object starts with: its name, unit scale, and still when its template's body is.</summary>
+    public static vars TemplateRecord(PaletteEntries.Entry entry)
+    {
+        var template = Templates.Get(entry.Source);
+        var body = template?.GetComponent<Rigidbody>();
+        return new vars
+        {
+            name = entry.Name,
+            scale = new LevelVector(Vector3.One),
+            staticc = body is null || body.IsKinematic,
+            collide = template?.GetComponent<Collider>() is not { IsTrigger: true },
+        };
+    }
+
+    /// <summary>
+    /// A still, editable copy of <paramref name="entry"/>'s template under <paramref name="parent"/>, named after the
+    /// entry and carrying <paramref name="record"/>; null when the template cannot be built.
+    /// </summary>
+    public static GameObject? Spawn(PaletteEntries.Entry entry, vars record, Transform parent)
+    {
+        var go = Templates.Spawn(entry.Source, parent);
+        if (go is null) return null;
+        go.Name = entry.Name;
+        foreach (var b in go.GetComponentsInChildren<Behaviour>(includeInactive: true))
+            if (b.GetType().Assembly == typeof(vars).Assembly) b.Enabled = false;
+        foreach (var rb in go.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.IsKinematic = true;
+        Attach(go, entry, record);
+        go.AddComponent<mys_detektor>();
+        return go;
+    }
+
+    /// <summary>Gives <paramref name="go"/> its record component: the record, and which properties the player sets.</summary>
+    public static vlastnosti_obj Attach(GameObject go, PaletteEntries.Entry entry, vars record)
+    {
+        var owner = go.AddComponent<vlastnosti_obj>();
+        owner.vars = record;
+        owner.ukaz_color = owner.ukaz_collide = owner.ukaz_density = entry.Editable && !entry.Name.StartsWith("joint", StringComparison.Ordinal);
+        return owner;
+    }
+
+    /// <summary>Puts a record's place, size and turn on its object (world position, local scale, Euler angles).</summary>
+    public static void Place(GameObject go, vars record)
+    {
+        go.Transform.Position = record.position.ToVector3();
+        go.Transform.LocalScale = record.scale.ToVector3();
+        go.Transform.EulerAngles = record.rotation.ToVector3();
+    }
+
+    /// <summary>Tints the object's picture and shows a text object's text, as the record says.</summary>
+    public static void Dress(GameObject go, vlastnosti_obj owner)
+    {
+        var record = owner.vars;
+        if (owner.ukaz_color && go.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = record.color.ToColor();
+        if (record.text != vars.NoText && go.Transform.Find(EditorBlocks.TextChild)?.GameObject.GetComponent<WorldText>() is { } label)
+            label.Text = record.text;
+    }
+
+    /// <summary>The record components of the objects under <paramref name="root"/> (inactive ones too), in scene-graph order.</summary>
+    public static List<vlastnosti_obj> Records(Transform root) =>
+        root.GameObject.GetComponentsInChildren<vlastnosti_obj>(includeInactive: true);
+}
