@@ -53,6 +53,7 @@ public static class StageScene
         if (StageThemes.Of(StageOf(layoutName)) is { } theme)
         {
             StageThemes.DressGround(theme, frame.Prvky.Transform);
+            StageScenery.Place(theme, frame.Prvky.Transform);
             if (GameObject.Find("Canvas/well_done", includeInactive: true) is { } wellDone)
                 StagePostcard.Build(wellDone.Transform, theme, WellDonePanel.PostcardSize, WellDonePanel.PostcardAt, WellDonePanel.PostcardFontSize);
         }

@@ -18,6 +18,10 @@ public sealed class StageThemeTests
         yield return tiles + "_right";
         yield return t.Ground == TiledGround.Grass ? "world/ground_dirt" : tiles + "_body";
         yield return t.Ground == TiledGround.Grass ? StageThemes.GroundBlock : StageThemes.GroundBlock + "_" + t.Ground;
+        foreach (var name in t.Scenery.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            yield return StageScenery.Piece(name)?.Sprite ?? "scenery piece " + name;
+        if (t.Ambient.HasFlag(StageAmbient.Birds)) yield return "backgrounds/bg_bird";
+        if (t.Ambient.HasFlag(StageAmbient.Waves)) yield return "backgrounds/bg_wave_crests";
     }
 
     [Fact]
@@ -31,7 +35,7 @@ public sealed class StageThemeTests
         foreach (var theme in StageThemes.All)
         {
             foreach (var picture in Pictures(theme)) Assert.True(SpriteLibrary.Get(picture) is not null, $"{theme.Key}: {picture}");
-            foreach (var tint in new[] { theme.CloudTint, theme.PageTint }.Concat(new[] { theme.Far, theme.Mid, theme.Near }.Where(l => l is not null).Select(l => l!.Value.Tint)))
+            foreach (var tint in new[] { theme.CloudTint, theme.PageTint, theme.SceneryTint }.Concat(new[] { theme.Far, theme.Mid, theme.Near }.Where(l => l is not null).Select(l => l!.Value.Tint)))
                 Assert.True(Color.TryParseHex(tint, out _), $"{theme.Key}: {tint}");
         }
     }
@@ -102,5 +106,36 @@ public sealed class StageThemeTests
         var snow = GameObject.Find("pozadie/pozadie11/sneh")!.GetComponent<ParticleEmitter>()!;
         Assert.True(snow.ParticleCount > 20, $"{snow.ParticleCount} flakes after a second");
         Assert.Null(GameObject.Find("pozadie/pozadie01/sneh"));
+    }
+
+    [Fact]
+    public void Birds_cross_the_sky_beating_their_wings_and_waves_ride_the_sea()
+    {
+        using var env = new LevelEnv();
+        env.Load(StageScene.SceneName(4));
+        env.Engine.Frame(1f / 60f);
+        var flock = GameObject.Find("pozadie/pozadie04/vtaky")!.Transform;
+        var crests = GameObject.Find("pozadie/pozadie04/vlny")!.Transform;
+        var bird = flock.Children[0];
+        var crest = crests.Children[1];
+        float flockX = flock.Position.X, crestsX = crests.Position.X;
+        var wings = new List<float>();
+        var swell = new List<float>();
+        for (int i = 0; i < 180; i++)
+        {
+            env.Engine.Frame(1f / 60f);
+            wings.Add(bird.LocalScale.Y);
+            swell.Add(crest.LocalPosition.Y);
+        }
+        Assert.True(flock.Position.X < flockX - 0.5f, $"the flock at {flock.Position.X} from {flockX}");
+        Assert.True(crests.Position.X > crestsX + 0.3f, $"the crests at {crests.Position.X} from {crestsX}");
+        // a wing beat: the picture turns upside down and back, again and again
+        Assert.True(wings.Zip(wings.Skip(1)).Count(w => w.First > 0 != w.Second > 0) >= 4, "the birds beat their wings");
+        Assert.True(swell.Max() - swell.Min() > 0.05f, $"the crests rise and sink by {swell.Max() - swell.Min()}");
+
+        env.Load(StageScene.SceneName(5));
+        env.Engine.Frame(1f / 60f);
+        Assert.Null(GameObject.Find("pozadie/pozadie05/vtaky"));
+        Assert.Null(GameObject.Find("pozadie/pozadie05/vlny"));
     }
 }

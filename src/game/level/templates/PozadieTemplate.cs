@@ -6,7 +6,8 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The level backdrop, following the main camera. It holds one group per stage shown so far, "pozadie01" …
 /// "pozadie12", each built from the stage's row in <see cref="StageThemes"/>: a sky stretched over the view, a
-/// sun or moon, clouds and three parallax strips of tinted silhouettes, with the stage's ambient life. The
+/// sun or moon, clouds and three parallax strips of tinted silhouettes, with the stage's ambient life (drifting
+/// clouds, birds, waves on the sea, blinking lamps, snow). The
 /// template comes with stage 1's group; <see cref="pozadie_skript"/> builds and shows the others.
 /// </summary>
 public static class PozadieTemplate
@@ -42,17 +43,19 @@ public static class PozadieTemplate
                 ($"backgrounds/bg_{clouds}_cloud_1", new Vector2(-9f, 3.3f), 1f),
                 ($"backgrounds/bg_{clouds}_cloud_2", new Vector2(2.5f, 2.5f), 0.8f),
                 ($"backgrounds/bg_{clouds}_cloud_1", new Vector2(11f, 3.8f), 0.6f));
-            if (theme.Ambient == StageAmbient.DriftingClouds) strip.drift = -0.25f;
+            if (theme.Ambient.HasFlag(StageAmbient.DriftingClouds)) strip.drift = -0.25f;
         }
+        if (theme.Ambient.HasFlag(StageAmbient.Birds)) Birds(group);
         Layer(group, "dalka", theme.Far, 0.1f, -0.5f, -80);
+        if (theme.Ambient.HasFlag(StageAmbient.Waves)) Waves(group);
         var mid = Layer(group, "stred", theme.Mid, 0.25f, -1.5f, -70);
         Layer(group, "blizko", theme.Near, 0.45f, -2.0f, -60);
-        if (theme.Ambient == StageAmbient.BlinkingLights && mid is not null)
+        if (theme.Ambient.HasFlag(StageAmbient.BlinkingLamps) && mid is not null)
         {
             BlinkingLights.Scatter(mid, 30f, -69);
             mid.GameObject.AddComponent<BlinkingLights>();
         }
-        if (theme.Ambient == StageAmbient.Snow) Snowfall(group);
+        if (theme.Ambient.HasFlag(StageAmbient.Snow)) Snowfall(group);
         return group;
     }
 
@@ -65,6 +68,27 @@ public static class PozadieTemplate
 
     private static ParallaxStrip? Layer(GameObject group, string name, ThemeLayer? layer, float faktor, float y, int order) =>
         layer is { } l ? Strip(group, name, faktor, 30f, new Vector2(0, y), order, l.Tint, (l.Sprite, Vector2.Zero, 1f)) : null;
+
+    /// <summary>Two small flocks crossing the sky, beating their wings as they go.</summary>
+    private static void Birds(GameObject group)
+    {
+        var strip = Strip(group, "vtaky", 0.15f, 30f, new Vector2(0, 2.2f), -84, "#FFFFFF",
+            ("backgrounds/bg_bird", new Vector2(-8f, 0.4f), 1f), ("backgrounds/bg_bird", new Vector2(-7.2f, 0.05f), 0.8f),
+            ("backgrounds/bg_bird", new Vector2(-6.5f, 0.5f), 0.7f), ("backgrounds/bg_bird", new Vector2(5f, -0.3f), 0.9f),
+            ("backgrounds/bg_bird", new Vector2(5.8f, 0f), 0.7f));
+        strip.drift = -0.7f;
+        var motion = strip.GameObject.AddComponent<Bobbing>();
+        (motion.vyska, motion.perioda, motion.mavanie) = (0.25f, 3f, 0.5f);
+    }
+
+    /// <summary>White crests riding on the sea's surface (the far strip "sea"), drifting and rising and sinking.</summary>
+    private static void Waves(GameObject group)
+    {
+        var strip = Strip(group, "vlny", 0.1f, 30f, new Vector2(0, -0.25f), -79, "#FFFFFF", ("backgrounds/bg_wave_crests", Vector2.Zero, 1f));
+        strip.drift = 0.35f;
+        var motion = strip.GameObject.AddComponent<Bobbing>();
+        (motion.vyska, motion.perioda) = (0.08f, 1.8f);
+    }
 
     /// <summary>Snow falling across the whole view, drawn behind the level and moving with the backdrop.</summary>
     private static void Snowfall(GameObject group)
