@@ -4,8 +4,8 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The control latches on "Canvas/ovladanie": arrow keys, the space bar, swipe codes and the panel's own buttons
-/// become left, right, jump and pose requests and a two-axis control vector that the vehicles read; it also shows and
+/// The control latches on "Canvas/ovladanie": arrow keys, the space bar, swipe codes, the panel's own buttons and the
+/// pad (stick or d-pad to drive and lean, up to jump, B to pose) become left, right, jump and pose requests and a two-axis control vector that the vehicles read; it also shows and
 /// hides the control buttons. Off a vehicle the buttons stay hidden (the pose button shows while it can mount), so
 /// every press elsewhere is the one-button play's.
 /// </summary>
@@ -28,8 +28,8 @@ public sealed class _ovladanie : Behaviour
 
     /// <summary>The frame a key, a button or the pad asked for a jump or a pose; such a request lasts into the next frame.</summary>
     private int _jump_frame = -1, _pose_frame = -1;
-    /// <summary>Tilts held by the arrow keys (while the tilt buttons show), let go with their key.</summary>
-    private bool _key_tilt_left, _key_tilt_right;
+    /// <summary>Tilts held by an arrow or the pad (while the tilt buttons show), let go with it.</summary>
+    private bool _lean_left, _lean_right;
     private int _taps_seen;
     [NotCloned] private ControlButton[] _buttons = Array.Empty<ControlButton>();
     [NotCloned] private move_controller_script? _telo;
@@ -77,7 +77,7 @@ public sealed class _ovladanie : Behaviour
         }
         if (Input.GetKeyDown(Key.Right) || d is 7 or 8 or 9) { right_down = true; left_down = false; }
         if (Input.GetKeyDown(Key.Left) || d is 4 or 5 or 6) { left_down = true; right_down = false; }
-        if (Input.GetKeyDown(Key.Up)) press(ControlKind.Jump);
+        if (Input.GetKeyDown(Key.Up) || Input.GetPadDirectionDown(PadDirection.Up)) press(ControlKind.Jump);
         else if (d is 2 or 5 or 8)
         {
             if (cupenie != 0) pose_down = true;
@@ -87,7 +87,9 @@ public sealed class _ovladanie : Behaviour
         if (Input.GetKeyDown(Key.Space) || d == 1 && SwipeManager.taps != _taps_seen) left_down = right_down = false;
         _taps_seen = SwipeManager.taps;
         if (d == 0 && !fresh(_jump_frame)) jump_down = false;
-        key_tilts();
+        if (Input.GetPadButtonDown(PadButton.B)) press(ControlKind.Pose);
+        side(Key.Left, PadDirection.Left, ControlKind.Left, ControlKind.TiltLeft, ref _lean_left);
+        side(Key.Right, PadDirection.Right, ControlKind.Right, ControlKind.TiltRight, ref _lean_right);
         viditelnost();
     }
 
@@ -159,14 +161,17 @@ public sealed class _ovladanie : Behaviour
         if (_pose_frame >= 0 && !fresh(_pose_frame)) { pose_down = false; _pose_frame = -1; }
     }
 
-    /// <summary>While the tilt buttons show, a held arrow also leans the vehicle its way.</summary>
-    private void key_tilts()
+    /// <summary>
+    /// One side of the arrows and the pad: an arrow latches its side (the steps above), the pad's stick or d-pad
+    /// holds it while pushed; either, while the tilt buttons show, also leans the vehicle that way until let go.
+    /// </summary>
+    private void side(Key key, PadDirection pad, ControlKind drive, ControlKind tilt, ref bool leaning)
     {
+        if (Input.GetPadDirectionDown(pad)) press(drive);
+        if (Input.GetPadDirectionUp(pad)) release(drive);
         bool tilts = tilt_right_btn is { ActiveSelf: true };
-        if (tilts && Input.GetKeyDown(Key.Left)) { tilt_left_down = true; _key_tilt_left = true; }
-        if (tilts && Input.GetKeyDown(Key.Right)) { tilt_right_down = true; _key_tilt_right = true; }
-        if (_key_tilt_left && !Input.GetKey(Key.Left)) { tilt_left_down = false; _key_tilt_left = false; }
-        if (_key_tilt_right && !Input.GetKey(Key.Right)) { tilt_right_down = false; _key_tilt_right = false; }
+        if (tilts && (Input.GetKeyDown(key) || Input.GetPadDirectionDown(pad))) { press(tilt); leaning = true; }
+        if (leaning && !Input.GetKey(key) && !Input.GetPadDirection(pad)) { release(tilt); leaning = false; }
     }
 
     private void viditelnost()

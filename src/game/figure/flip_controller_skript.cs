@@ -203,10 +203,10 @@ public sealed class flip_controller_skript : Behaviour
         if (!pomahanie && torso2?.GetComponent<Rigidbody>() is { } rb) rb.MaxAngularVelocity = max_angular;
     }
 
-    /// <summary>Pointer input this frame; the space bar works like the pointer on the desktop.</summary>
-    private static bool stlacene() => Input.GetPointerDown() || Input.GetKeyDown(Key.Space);
-    private static bool pustene() => Input.GetPointerUp() || Input.GetKeyUp(Key.Space);
-    private static bool drzane() => Input.GetPointer() || Input.GetKey(Key.Space);
+    /// <summary>Pointer input this frame; the space bar and the pad's A work like the pointer.</summary>
+    private static bool stlacene() => Input.GetPointerDown() || OneButton.Down();
+    private static bool pustene() => Input.GetPointerUp() || OneButton.Up();
+    private static bool drzane() => Input.GetPointer() || OneButton.Held();
 
     private void pohyb_panka()
     {
@@ -216,7 +216,7 @@ public sealed class flip_controller_skript : Behaviour
         bool held = !menu && drzane();
 
         bool press_mimo = Input.GetPointerDown() && !ovladanie2.raycast_hit()
-                          || Input.GetKeyDown(Key.Space) && !ovladanie2.zapnute();
+                          || OneButton.Down() && !ovladanie2.zapnute();
         if (press && press_mimo || _game.ovladanie_zakazane) return;
 
         if (press) idzes = true;

@@ -49,6 +49,6 @@ public sealed class ovladanie2 : Behaviour
     /// <summary>The touch area; found by its component, since the control panel "Canvas/ovladanie" shares its name.</summary>
     private static GameObject? plocha() => GameObject.FindObjectOfType<ovladanie2>(true)?.GameObject;
 
-    /// <summary>Whether the touch area exists and is on (the space bar counts only then).</summary>
+    /// <summary>Whether the touch area exists and is on (the space bar and the pad's A count only then).</summary>
     public static bool zapnute() => plocha()?.GetComponent<BoxCollider>() is { Enabled: true };
 }

@@ -92,7 +92,7 @@ public partial class _menu
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start))
         {
             if (options_menu_prislo) options_menu_odid();
             else options_menu_prid();

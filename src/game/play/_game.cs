@@ -212,7 +212,7 @@ public partial class _game : Behaviour
             if (well_done_vybehlo) continue_btn_click();
             else if (failed_vybehlo) restart_btn_click();
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start))
         {
             if (options_menu_prislo) options_menu_odid();
             else options_menu_prid();

@@ -6,7 +6,7 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Stuntflip.Platform;
 
 /// <summary>
-/// Mouse, keyboard and touch of the window. While the window is not focused, and after focus returns until
+/// Mouse, keyboard, touch and the first gamepad of the window. While the window is not focused, and after focus returns until
 /// the mouse button is let go, the pointer reads as released.
 /// </summary>
 internal sealed class MonoGameInput : IInputSource
@@ -56,6 +56,7 @@ internal sealed class MonoGameInput : IInputSource
             if (keyboard.IsKeyDown(from)) into.KeysHeld.Add(to);
         into.TypedText = _typed.ToString();
         _typed.Clear();
+        MonoGamePad.Poll(into);
     }
 
     private static (XnaKeys, Key)[] BuildKeyMap()

@@ -19,6 +19,13 @@ public static class Input
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
     public static float Horizontal => S.Horizontal;
+    public static bool GetPadButton(PadButton button) => S.GetPadButton(button);
+    public static bool GetPadButtonDown(PadButton button) => S.GetPadButtonDown(button);
+    public static bool GetPadButtonUp(PadButton button) => S.GetPadButtonUp(button);
+    public static Vector2 PadStick => S.PadStick;
+    public static bool GetPadDirection(PadDirection direction) => S.GetPadDirection(direction);
+    public static bool GetPadDirectionDown(PadDirection direction) => S.GetPadDirectionDown(direction);
+    public static bool GetPadDirectionUp(PadDirection direction) => S.GetPadDirectionUp(direction);
     public static string TypedText => S.TypedText;
     public static Vector2 ScreenSize => S.ScreenSize;
     public static bool PointerOverInterface => S.PointerOverInterface;

@@ -14,6 +14,10 @@ public sealed class InputFrame
     public HashSet<Key> KeysHeld { get; } = new();
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; set; } = "";
+    /// <summary>Gamepad buttons held (the first pad).</summary>
+    public HashSet<PadButton> PadHeld { get; } = new();
+    /// <summary>The first pad's left stick, each axis −1..1, y up.</summary>
+    public Vector2 PadStick { get; set; }
     /// <summary>False while the window is not focused: then the pointer is ignored.</summary>
     public bool Focused { get; set; } = true;
 
@@ -28,6 +32,9 @@ public sealed class InputFrame
         KeysHeld.Clear();
         KeysHeld.UnionWith(other.KeysHeld);
         TypedText = other.TypedText;
+        PadHeld.Clear();
+        PadHeld.UnionWith(other.PadHeld);
+        PadStick = other.PadStick;
         Focused = other.Focused;
     }
 }

@@ -9,9 +9,9 @@ namespace Stuntflip.Platform;
 /// </summary>
 public static class InputScriptReader
 {
-    public const string Shape = "{\"events\":[{\"frame\":F,\"type\":\"down\"|\"up\"|\"move\"|\"key\",\"x\":0..1,\"y\":0..1,\"key\":\"R\"}]}";
+    public const string Shape = "{\"events\":[{\"frame\":F,\"type\":\"down\"|\"up\"|\"move\"|\"key\"|\"pad\"|\"stick\",\"x\":0..1,\"y\":0..1,\"key\":\"R\",\"button\":\"A\"}]}";
 
-    private static readonly string[] Types = { "down", "up", "move", "key", "keydown", "keyup" };
+    private static readonly string[] Types = { "down", "up", "move", "key", "keydown", "keyup", "pad", "paddown", "padup", "stick" };
 
     /// <summary>The events, or null with what is wrong added to <paramref name="problems"/>.</summary>
     public static List<InputEvent>? Read(string json, List<string> problems)
@@ -52,7 +52,10 @@ public static class InputScriptReader
         var key = Property(entry, "key") is { ValueKind: JsonValueKind.String } k ? k.GetString() : null;
         if (type.StartsWith("key", StringComparison.Ordinal) && ScriptedInput.ParseKey(key) == Key.None)
             problems.Add($"event {number} names the unknown key \"{key}\"");
-        return problems.Count == before ? new InputEvent { Frame = frame, Type = type, X = x, Y = y, Key = key } : null;
+        var button = Property(entry, "button") is { ValueKind: JsonValueKind.String } b ? b.GetString() : null;
+        if (type.StartsWith("pad", StringComparison.Ordinal) && ScriptedInput.ParseButton(button) == PadButton.None)
+            problems.Add($"event {number} names the unknown pad button \"{button}\" (one of {string.Join(", ", Enum.GetNames<PadButton>().Skip(1))})");
+        return problems.Count == before ? new InputEvent { Frame = frame, Type = type, X = x, Y = y, Key = key, Button = button } : null;
     }
 
     /// <summary>A screen fraction; absent is 0.</summary>

@@ -29,6 +29,8 @@ public sealed class InputSystem
         {
             _current.PointerPressed = false;
             _current.Touches.Clear();
+            _current.PadHeld.Clear();
+            _current.PadStick = Vector2.Zero;
         }
         PointerOverInterface = false;
     }
@@ -46,6 +48,26 @@ public sealed class InputSystem
     public bool GetKey(Key key) => _current.KeysHeld.Contains(key);
     public bool GetKeyDown(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
     public bool GetKeyUp(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
+
+    public bool GetPadButton(PadButton button) => _current.PadHeld.Contains(button);
+    public bool GetPadButtonDown(PadButton button) => _current.PadHeld.Contains(button) && !_previous.PadHeld.Contains(button);
+    public bool GetPadButtonUp(PadButton button) => !_current.PadHeld.Contains(button) && _previous.PadHeld.Contains(button);
+    public Vector2 PadStick => _current.PadStick;
+
+    /// <summary>A stick pushed this far along an axis points that way.</summary>
+    public const float StickThreshold = 0.5f;
+
+    public bool GetPadDirection(PadDirection direction) => Points(_current, direction);
+    public bool GetPadDirectionDown(PadDirection direction) => Points(_current, direction) && !Points(_previous, direction);
+    public bool GetPadDirectionUp(PadDirection direction) => !Points(_current, direction) && Points(_previous, direction);
+
+    private static bool Points(InputFrame f, PadDirection direction) => direction switch
+    {
+        PadDirection.Left => f.PadHeld.Contains(PadButton.DPadLeft) || f.PadStick.X <= -StickThreshold,
+        PadDirection.Right => f.PadHeld.Contains(PadButton.DPadRight) || f.PadStick.X >= StickThreshold,
+        PadDirection.Up => f.PadHeld.Contains(PadButton.DPadUp) || f.PadStick.Y >= StickThreshold,
+        _ => f.PadHeld.Contains(PadButton.DPadDown) || f.PadStick.Y <= -StickThreshold,
+    };
 
     /// <summary>-1, 0 or 1 from the left/right arrows and A/D.</summary>
     public float Horizontal

@@ -8,6 +8,8 @@ public sealed class NoInput : IInputSource
         into.PointerPressed = false;
         into.Touches.Clear();
         into.KeysHeld.Clear();
+        into.PadHeld.Clear();
+        into.PadStick = System.Numerics.Vector2.Zero;
         into.Wheel = 0;
         into.TypedText = "";
     }

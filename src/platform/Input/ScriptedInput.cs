@@ -4,12 +4,14 @@ namespace Stuntflip.Platform;
 
 /// <summary>
 /// Input played from a script: pointer presses, releases and moves at screen fractions (y down, as a player
-/// sees the screen), and key taps, each on a given frame. Used by tests, replays and the headless host.
+/// sees the screen), keys and gamepad buttons (tapped for a frame, or held from "…down" to "…up") and the pad's
+/// stick, each on a given frame. Used by tests, replays and the headless host.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<int, List<InputEvent>> _byFrame = new();
     private readonly HashSet<Key> _tapped = new();
+    private readonly HashSet<PadButton> _padTapped = new();
 
     public ScriptedInput(IEnumerable<InputEvent> events)
     {
@@ -42,6 +44,8 @@ public sealed class ScriptedInput : IInputSource
         into.ScreenSize = ScreenSize;
         foreach (var k in _tapped) into.KeysHeld.Remove(k);
         _tapped.Clear();
+        foreach (var b in _padTapped) into.PadHeld.Remove(b);
+        _padTapped.Clear();
         if (!_byFrame.TryGetValue(frame, out var events)) return;
         foreach (var e in events)
         {
@@ -54,9 +58,16 @@ public sealed class ScriptedInput : IInputSource
                 case "key": into.KeysHeld.Add(ParseKey(e.Key)); _tapped.Add(ParseKey(e.Key)); break;
                 case "keydown": into.KeysHeld.Add(ParseKey(e.Key)); break;
                 case "keyup": into.KeysHeld.Remove(ParseKey(e.Key)); break;
+                case "pad": into.PadHeld.Add(ParseButton(e.Button)); _padTapped.Add(ParseButton(e.Button)); break;
+                case "paddown": into.PadHeld.Add(ParseButton(e.Button)); break;
+                case "padup": into.PadHeld.Remove(ParseButton(e.Button)); break;
+                case "stick": into.PadStick = new Vector2(Math.Clamp(e.X, -1, 1), Math.Clamp(e.Y, -1, 1)); break;
             }
         }
     }
+
+    public static PadButton ParseButton(string? name) =>
+        Enum.TryParse<PadButton>(name, ignoreCase: true, out var b) && !int.TryParse(name, out _) ? b : PadButton.None;
 
     public static Key ParseKey(string? name)
     {

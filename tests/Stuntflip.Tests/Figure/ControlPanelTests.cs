@@ -187,6 +187,60 @@ public sealed class ControlPanelTests
     }
 
     [Fact]
+    public void Riding_the_pad_drives_and_leans_while_pushed_jumps_up_and_poses_with_b()
+    {
+        using var s = new Stage();
+        var l = s.Latches;
+        s.Ride(tilt: true);
+        s.Hand.Stick = new Vector2(0.9f, 0.2f);
+        s.Env.Step(3);
+        Assert.Equal(new Vector2(1f, 0.9f), l.joystick01_vec());
+        s.Hand.Stick = Vector2.Zero;
+        s.Env.Step();
+        Assert.Equal(Vector2.Zero, l.joystick01_vec()); // unlike an arrow, the pad drives only while pushed
+        s.Hand.Pad.Add(PadButton.DPadLeft);
+        s.Env.Step(3);
+        Assert.Equal(new Vector2(-1f, -0.9f), l.joystick01_vec());
+        s.Hand.Pad.Clear();
+        s.Env.Step();
+        Assert.Equal(Vector2.Zero, l.joystick01_vec());
+
+        s.Hand.Pad.Add(PadButton.B);
+        s.Env.Step();
+        Assert.True(l.pose_down);
+        s.Hand.Pad.Clear();
+        s.Ride(tilt: false);
+        s.Hand.Pad.Add(PadButton.DPadUp);
+        s.Env.Step();
+        Assert.True(l.jump_down);
+        s.Hand.Pad.Clear();
+        s.Env.Step(3);
+        Assert.Equal(1, Stage.Flip.poloha);
+    }
+
+    [Fact]
+    public void Off_a_vehicle_the_pads_a_is_the_one_button_and_start_pauses()
+    {
+        using var s = new Stage();
+        s.Hand.Pad.Add(PadButton.A);
+        s.Env.Step(3);
+        Assert.Equal(2, Stage.Flip.poloha);
+        s.Hand.Pad.Clear();
+        s.Env.Step(40);
+        Assert.Equal(3, Stage.Flip.poloha); // let go: the jump
+
+        s.Hand.Pad.Add(PadButton.Start);
+        s.Env.Step();
+        s.Hand.Pad.Clear();
+        s.Env.Step(10);
+        Assert.True(s.Env.Game.options_menu_prislo);
+        Assert.Equal(0f, Time.TimeScale);
+        s.Hand.Pad.Add(PadButton.Start);
+        s.Env.Step();
+        Assert.False(s.Env.Game.options_menu_prislo);
+    }
+
+    [Fact]
     public void A_failure_on_a_vehicle_hides_every_button_and_keeps_only_the_jump_area()
     {
         using var s = new Stage();

@@ -11,6 +11,8 @@ internal sealed class HandInput : IInputSource
     public Vector2 Position = new(640, 360);
     public Vector2 ScreenSize = new(1280, 720);
     public readonly HashSet<Key> Keys = new();
+    public readonly HashSet<PadButton> Pad = new();
+    public Vector2 Stick;
 
     public void Poll(InputFrame into, int frame)
     {
@@ -19,6 +21,9 @@ internal sealed class HandInput : IInputSource
         into.PointerPosition = Position;
         into.KeysHeld.Clear();
         foreach (var k in Keys) into.KeysHeld.Add(k);
+        into.PadHeld.Clear();
+        into.PadHeld.UnionWith(Pad);
+        into.PadStick = Stick;
     }
 }
 

@@ -49,6 +49,25 @@ public sealed class GameplayTests : IDisposable
         Assert.True(torso.Position.Y - Part("front_foot_r").Transform.Position.Y > 0.5f);
     }
 
+    [Theory]
+    [InlineData("key", "Space")]
+    [InlineData("pad", "A")]
+    public void The_one_button_away_from_the_pointer_plays_the_same_attempt(string device, string name)
+    {
+        var pointer = Play(140, 152, 156, 174);
+        GameStatics.ResetAll();
+        var presses = AttemptRunner.Presses(140, 152, 156, 174).Select(e => new InputEvent
+        {
+            Frame = e.Frame,
+            Type = device + (e.Type == "down" ? "down" : "up"),
+            Key = device == "key" ? name : null,
+            Button = device == "pad" ? name : null,
+        });
+        var r = AttemptRunner.Play(1, presses, reached: 7);
+        Assert.Equal("won", r.outcome);
+        Assert.Equal((pointer.flips, pointer.points), (r.flips, r.points));
+    }
+
     [Fact]
     public void A_landing_on_the_feet_far_from_the_flag_fails_with_too_far()
     {

@@ -25,6 +25,7 @@ public sealed class BadCommandLineTests : IDisposable
         ["unknown-type.json"] = """{"events":[{"frame":3,"type":"jump"}]}""",
         ["null-type.json"] = """{"events":[{"frame":3,"type":null}]}""",
         ["unknown-key.json"] = """{"events":[{"frame":3,"type":"key","key":"Hyper"}]}""",
+        ["unknown-pad-button.json"] = """{"events":[{"frame":3,"type":"paddown","button":"Turbo"}]}""",
         ["text-x.json"] = """{"events":[{"frame":3,"type":"down","x":"left"}]}""",
         ["many-faults.json"] = """{"events":[1,2,3,4,5]}""",
     };
@@ -45,6 +46,7 @@ public sealed class BadCommandLineTests : IDisposable
         { new[] { "--input", "{dir}/unknown-type.json" }, 2, "cannot be used: event 1 has the unknown type \"jump\"" },
         { new[] { "--input", "{dir}/null-type.json" }, 2, "cannot be used: event 1 has the unknown type \"\"" },
         { new[] { "--input", "{dir}/unknown-key.json" }, 2, "cannot be used: event 1 names the unknown key \"Hyper\"." },
+        { new[] { "--input", "{dir}/unknown-pad-button.json" }, 2, "cannot be used: event 1 names the unknown pad button \"Turbo\" (one of A, B," },
         { new[] { "--input", "{dir}/text-x.json" }, 2, "cannot be used: event 1 has \"x\" the text \"left\", not a number." },
         { new[] { "--input", "{dir}/many-faults.json" }, 2, "event 1 is 1, not an event; event 2 is 2, not an event; event 3 is 3, not an event (and 2 more)." },
         { new[] { "--input", "{dir}/missing.json" }, 2, "There is no input file {dir}/missing.json." },
