@@ -14,6 +14,8 @@ using Stuntflip.Platform;
 //   ... -- --centre LEVEL...    as --windows, with each input moved to the middle of its window
 //   ... -- --lay LEVEL...       where to move a sub-level's flag (at most --max-move units, 1 by default) so that an
 //                               attempt with wide windows wins there
+//   ... -- --short LEVEL...     search (or lay) with crouches under 1.2 s of game time only: the jump that does not
+//                               follow the torso's lean
 //   ... -- --table              rewrite the windows table of src/game/content/levels/README.md from the stored attempts
 
 var levels = new List<int>();
@@ -21,7 +23,7 @@ string outDir = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../.
 int? wantFlips = null;
 int? levelka = null;
 bool verbose = Environment.GetEnvironmentVariable("FLIP_SOLVER_VERBOSE") == "1";
-bool remeasure = false, centre = false, table = false, lay = false;
+bool remeasure = false, centre = false, table = false, lay = false, shortCrouch = false;
 float maxMove = 1f;
 for (int i = 0; i < args.Length; i++)
 {
@@ -31,10 +33,11 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--centre") centre = remeasure = true;
     else if (args[i] == "--table") table = true;
     else if (args[i] == "--lay") lay = true;
+    else if (args[i] == "--short") shortCrouch = true;
     else if (args[i] == "--max-move") maxMove = float.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--flips") wantFlips = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 1 and <= 72) levels.Add(l);
-    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table  (bad argument \"{args[i]}\")"); return 2; }
+    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table  (bad argument \"{args[i]}\")"); return 2; }
 }
 if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } trace)
 {
@@ -65,7 +68,7 @@ if (table)
     Console.WriteLine($"windows table written to {readme}");
     return 0;
 }
-if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table"); return 2; }
+if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table"); return 2; }
 Directory.CreateDirectory(outDir);
 if (lay)
 {
@@ -139,7 +142,8 @@ Func<List<InputEvent>, bool> Wins(int level, int saved, int stars, int flips) =>
 List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play)
 {
     const int start = 140;
-    int[] crouches = { 12, 18, 24, 30, 36, 50, 66, 84, 105 };
+    // a crouch of 40 frames lasts 1.2 s of game time at the 1.8 time scale; from there the jump follows the torso's lean
+    int[] crouches = shortCrouch ? new[] { 12, 16, 20, 24, 28, 32, 36 } : new[] { 12, 18, 24, 30, 36, 50, 66, 84, 105 };
     int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };
     int[] tucks = { 6, 10, 14, 18, 22, 27, 32, 38, 45, 52, 60, 70 };
     var tried = new List<(List<InputEvent>, T)>();

@@ -25,8 +25,8 @@ public static class PankoTemplate
     public const float Spring = 600f, Damper = 40f;
     public const float StartDrag = 3f, StartAngularDrag = 20f;
 
-    /// <summary>The figure's sounds (its "head/gramec" player).</summary>
-    public static readonly string[] Zvuky = new[] { "arrow02", "striekanie01", "falling01", "falling01_female", "footstep01", "footstep02" }
+    /// <summary>The figure's sounds (its "head/gramec" player; a shot arrow's launch plays on it too).</summary>
+    public static readonly string[] Zvuky = new[] { "arrow01", "arrow02", "striekanie01", "falling01", "falling01_female", "footstep01", "footstep02" }
         .Concat(Enumerable.Range(1, 4).Select(i => "telo_hit0" + i))
         .Concat(Enumerable.Range(1, 5).SelectMany(i => new[] { "fhurt0" + i, "mhurt0" + i, "blood0" + i }))
         .Concat(Enumerable.Range(1, 3).Select(i => "kost0" + i)).ToArray();

@@ -5,7 +5,9 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// "hazard_gallery": one long floor with every hazard in a row and the figure at its start; a pusher carries the
-/// figure through them so each one can be seen at work.
+/// figure through them so each one can be seen at work. The pusher passes through the hazards themselves, the piston
+/// stands sunk in a shallow pit with its plate, drawn in, flush with the floor (the figure slides onto it and is thrown), and the
+/// cannon has the floor before it to itself, so its ball meets the figure and no other hazard.
 /// </summary>
 public static class HazardGalleryScene
 {
@@ -22,10 +24,20 @@ public static class HazardGalleryScene
         ("motorovka",       new(26f, 0f),    false),
         ("bodce",           new(31f, 0f),    false),
         ("drtic",           new(36f, 0f),    false),
-        ("piest",           new(42f, 0f),    false),
-        ("delo",            new(51f, 0f),    false),
-        ("motorovka2",      new(56f, .5f),   false),
-        ("flusatko_sekera", new(62f, .5f),   false),
+        ("piest",           new(PistX, -PiestTemplate.Zasunuty), false),
+        ("delo",            new(62f, 0f),    false),
+        ("motorovka2",      new(67f, .5f),   false),
+        ("flusatko_sekera", new(73f, .5f),   false),
+    };
+
+    private const float PistX = 42f;
+
+    /// <summary>The floor's pieces (left and right edge, top): a shallow pit holds the piston's cylinder, its plate's play at the sides.</summary>
+    private static readonly (float From, float To, float Top)[] Floor =
+    {
+        (PistX - 47.55f, PistX - .55f, 0f),
+        (PistX - .5f,    PistX + .5f,  -PiestTemplate.Zasunuty),
+        (PistX + .55f,   PistX + 44.55f, 0f),
     };
 
     public static void Build()
@@ -39,25 +51,31 @@ public static class HazardGalleryScene
         detektor_padu_skript.Vytvor();
         var prvky = new GameObject(StageScene.Prvky).Transform;
 
-        var zem = Templates.Spawn(ZemTemplate.Name)!;
-        zem.Transform.SetParent(prvky, worldPositionStays: false);
-        zem.Transform.Position = new Vector3(30f, 0f, 0f);
-        var tiles = zem.GetComponent<TiledGround>()!;
-        tiles.sirka = 72;
-        tiles.FieldsSet();
+        foreach (var (from, to, top) in Floor)
+        {
+            var zem = Templates.Spawn(ZemTemplate.Name)!;
+            zem.Transform.SetParent(prvky, worldPositionStays: false);
+            zem.Transform.Position = new Vector3((from + to) / 2f, top, 0f);
+            var tiles = zem.GetComponent<TiledGround>()!;
+            tiles.sirka = (int)MathF.Round(to - from);
+            tiles.FieldsSet();
+        }
+
+        var pusher = new GameObject("tlacidlo_galerie");
+        pusher.Transform.Position = new Vector3(-1.4f, 1.5f, 0f);
+        var wall = pusher.AddComponent<BoxCollider>();
+        wall.Size = new Vector3(.4f, 3f, 1f);
+        pusher.AddComponent<Rigidbody>().IsKinematic = true;
+        pusher.AddComponent<hazard_gallery_skript>();
+
         foreach (var (template, at, mirrored) in Stations)
         {
             var h = Templates.Spawn(template)!;
             h.Transform.SetParent(prvky, worldPositionStays: false);
             h.Transform.Position = new Vector3(at, 0f);
             if (mirrored) h.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            foreach (var part in h.GetComponentsInChildren<Collider>(includeInactive: true)) Physics.IgnoreCollision(wall, part);
         }
-
-        var pusher = new GameObject("tlacidlo_galerie");
-        pusher.Transform.Position = new Vector3(-1.4f, 1.5f, 0f);
-        pusher.AddComponent<BoxCollider>().Size = new Vector3(.4f, 3f, 1f);
-        pusher.AddComponent<Rigidbody>().IsKinematic = true;
-        pusher.AddComponent<hazard_gallery_skript>();
 
         var panko = Templates.Spawn(PankoTemplate.Name)!;
         panko.Transform.Position = new Vector3(0f, .94f, 0f);

@@ -50,6 +50,8 @@ public sealed class HazardHitTests
         env.Run(0.1f);
         var v = sekera.GetComponent<Rigidbody>()!.Velocity;
         Assert.True(v.X < -1f, $"the axe flies left, at {v}");
+        // its launch sounds on the figure's own sound player
+        Assert.True(GameObject.Find("panko/ragdoll_panko/head/gramec/arrow01")?.GetComponent<AudioSource>()?.IsPlaying);
     }
 
     /// <summary>The stored input of a sub-level.</summary>
@@ -115,6 +117,27 @@ public sealed class HazardHitTests
 /// <summary>The hazard gallery plays on its own: the figure is carried through every hazard.</summary>
 public sealed class HazardGalleryTests
 {
+    [Fact]
+    public void The_figure_is_carried_past_the_last_hazard_and_nothing_knocks_the_piston_over()
+    {
+        using var env = new FigureEnv();
+        env.Level.Load(HazardGalleryScene.Name);
+        var plate = GameObject.Find("prvky/piest/piest_hlava")!.Transform;
+        float x0 = plate.Position.X, leaning = 0f, moved = 0f;
+        bool fired = false;
+        for (int i = 0; i < 110; i++)
+        {
+            env.Run(.5f);
+            leaning = MathF.Max(leaning, MathF.Abs(Mathf.DeltaAngle(0f, plate.EulerAngles.Z)));
+            moved = MathF.Max(moved, MathF.Abs(plate.Position.X - x0));
+            fired |= GameObject.FindObjectsOfType<delova_gula_skript>().Count > 0;
+        }
+        Assert.True(leaning < 2f && moved < .05f, $"the piston's plate leant {leaning:0}° and moved {moved:0.00} aside");
+        Assert.True(fired, "the cannon never fired");
+        var last = HazardGalleryScene.Stations.Max(s => s.At.X);
+        Assert.True(GameObject.Find("panko/ragdoll_panko/torso")!.Transform.Position.X > last, "the figure stopped before the last hazard");
+    }
+
     [Fact]
     public void The_figure_carried_through_the_gallery_breaks_the_glass_sets_off_the_explosives_and_loses_parts()
     {

@@ -79,6 +79,47 @@ public sealed class HazardTests : IDisposable
         if (breaks) Assert.Equal(7, GameObject.Find("bordel")!.Transform.Children.Count(c => c.GameObject.Name.Contains("crepina")));
     }
 
+    [Theory]
+    [InlineData("krabica", .47f, 1.5f, true)]     // a crate falling on the ground thumps
+    [InlineData("sud", .48f, 1.5f, true)]
+    [InlineData("barel", .42f, 1.5f, true)]       // the explosive drum clangs
+    [InlineData("krabica", .47f, .02f, false)]    // set down, slower than a knock
+    [InlineData("lopta", .34f, 1.5f, false)]      // a ball bounces without a sound of its own
+    public void A_loose_prop_knocked_against_the_ground_sounds_when_it_comes_fast_enough(string template, float rest, float drop, bool heard)
+    {
+        _menu.hrana_levelka = 7;    // 2-1, where a task prop is valid by default
+        var prop = Put(template, new(30f, rest + drop));
+        var knocks = prop.Transform.Find("gramec")?.GameObject.GetComponentsInChildren<AudioSource>() ?? new List<AudioSource>();
+        bool sounded = false;
+        for (int i = 0; i < 60; i++)
+        {
+            _env.Engine.Frame(HeadlessHost.FrameTime);
+            sounded |= knocks.Any(a => a.IsPlaying);
+        }
+        Assert.Equal(heard, sounded);
+    }
+
+    [Theory]
+    [InlineData("flusatko", 0f, true)]
+    [InlineData("flusatko", 14.9f, true)]
+    [InlineData("flusatko", 15f, false)]            // the threshold: no thrust from 15 up
+    [InlineData("flusatko_sekera", 0f, true)]
+    [InlineData("flusatko_sekera", 14.9f, true)]
+    [InlineData("flusatko_sekera", 15f, false)]
+    [InlineData("flusatko_sekera", 20f, false)]
+    public void A_shot_arrow_or_axe_is_pushed_along_its_point_only_while_slower_than_15(string trap, float speed, bool pushed)
+    {
+        var t = Put(trap, new(30f, 3f));
+        var shot = Bordel.Spawn(t.Transform.Find("sip01")!.GameObject);
+        var rb = shot.GetComponent<Rigidbody>()!;
+        var along = shot.GetComponent<sip_skript>()!.smer;
+        rb.Velocity = along * speed;
+        _env.Engine.Frame(HeadlessHost.FrameTime);
+        float gained = Vector3.Dot(rb.Velocity, along) - speed;
+        if (pushed) Assert.True(gained > .1f, $"gained {gained}");
+        else Assert.Equal(0f, gained, 3);
+    }
+
     [Fact]
     public void A_bottle_never_breaks_on_another_bottle()
     {

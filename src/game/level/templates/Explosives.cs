@@ -13,16 +13,16 @@ public static class Explosives
 
     /// <summary>
     /// One explosive: template name, picture, collider (in its own units, around the origin), mass, what sets it off,
-    /// the blast's radius and strength, its sound.
+    /// the blast's radius and strength, its sound, and the sounds of a knock against it (none: it goes off instead).
     /// </summary>
     public sealed record ExplosiveRow(string Name, string Picture, Vector2 Collider, Vector2 ColliderAt, float Mass, Fuse Fuse,
-        float BlastRadius, float BlastStrength, string Sound);
+        float BlastRadius, float BlastStrength, string Sound, string[] Knocks);
 
     public static readonly ExplosiveRow[] Rows =
     {
-        //   name    picture                     collider          at              kg   fuse         radius  strength  sound
-        new("barel", "hazards/explosive_barrel", new(.62f, .84f),  Vector2.Zero,   6f,  Fuse.Barrel, 2.6f,   450f,     "vybuch_mid"),  // 0.7 × 0.9, origin at its centre
-        new("mina",  "hazards/mine",             new(.62f, .2f),   new(0f, .1f),   3f,  Fuse.Mine,   2.2f,   400f,     "vybuch_small"), // 0.7 × 0.34, origin at its foot
+        //   name    picture                     collider          at              kg   fuse         radius  strength  sound           knocks
+        new("barel", "hazards/explosive_barrel", new(.62f, .84f),  Vector2.Zero,   6f,  Fuse.Barrel, 2.6f,   450f,     "vybuch_mid",   new[] { "kov01", "kov02" }),  // 0.7 × 0.9, origin at its centre
+        new("mina",  "hazards/mine",             new(.62f, .2f),   new(0f, .1f),   3f,  Fuse.Mine,   2.2f,   400f,     "vybuch_small", Array.Empty<string>()),      // 0.7 × 0.34, origin at its foot
     };
 
     public static void Register()
@@ -43,6 +43,7 @@ public static class Explosives
         if (row.Fuse == Fuse.Barrel) go.AddComponent<barrel_skript>();
         else go.AddComponent<kolizia_mina>();
         HazardPieces.Blast(go.Transform, row.BlastRadius, row.BlastStrength, row.Sound);
+        if (row.Knocks.Length > 0) HazardPieces.Knocks(go, TaskProps.KnockSpeed, row.Knocks);
         return go;
     }
 }

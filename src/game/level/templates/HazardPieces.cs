@@ -17,6 +17,20 @@ public static class HazardPieces
         return ps;
     }
 
+    /// <summary>
+    /// The knock of a loose thing: hit by the figure, or brought down on the ground, faster than
+    /// <paramref name="speed"/>, it plays one of <paramref name="sounds"/> on its own sound player.
+    /// </summary>
+    public static kolizia_zvuk Knocks(GameObject go, float speed, string[] sounds)
+    {
+        Sounds(go.Transform, sounds);
+        var zvuk = go.AddComponent<kolizia_zvuk>();
+        zvuk.tagy = new List<string> { PankoTemplate.Koncatina, LevelTags.Poda };
+        zvuk.zvuky_string = string.Join(",", sounds);
+        zvuk.rychlost_buchnutia = speed;
+        return zvuk;
+    }
+
     /// <summary>A hidden blood spray "striekacka".</summary>
     public static GameObject BloodSpray(Transform parent, Vector2 at)
     {

@@ -12,6 +12,8 @@ public static class PiestTemplate
     public const string Name = "piest";
     /// <summary>How far the plate travels each way from the middle of its stroke.</summary>
     public const float Zdvih = .8f;
+    /// <summary>How high the plate's top stands over the foot when drawn in: sunk this deep, the plate is flush with the ground.</summary>
+    public const float Zasunuty = .6f;
 
     public static void Register() => Templates.Register(Name, Build);
 
@@ -23,7 +25,7 @@ public static class PiestTemplate
         valec.AddComponent<BoxCollider>().Size = new Vector3(.9f, .56f, 1f);
 
         // the plate made in the middle of its stroke: its top from 0.6 (drawn in) to 2.2 (pushed out) above the foot
-        var hlava = LevelPieces.Child("piest_hlava", root.Transform, new Vector3(0f, .6f + Zdvih, 0f));
+        var hlava = LevelPieces.Child("piest_hlava", root.Transform, new Vector3(0f, Zasunuty + Zdvih, 0f));
         hlava.Tag = dotyk_koncatina.Piest;
         // drawn behind the cylinder and the ground, so the rod disappears into them
         LevelPieces.Picture(LevelPieces.Child("obr", hlava.Transform, new Vector3(0f, -.64f, 0f)), "hazards/piston_head", -1);

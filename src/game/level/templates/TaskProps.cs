@@ -32,16 +32,20 @@ public static class TaskProps
     /// <summary>
     /// One task prop: template name, picture and draw order, how far the picture's centre stands above the origin
     /// (the foot; null: the picture is centred on the origin), collider, body, mass of a loose body, whether it carries
-    /// the task class that counts a touch by the figure, and an optional picture of its own on a child.
+    /// the task class that counts a touch by the figure, an optional picture of its own on a child, and the sounds of a
+    /// knock against it (a loose prop hit by the figure or falling over).
     /// </summary>
     public sealed record PropRow(string Name, string Picture, int Order, float? PictureAbove, PropShape Shape, PropBody Body,
-        float Mass, bool CountsTouch, PropDetail? Detail = null);
+        float Mass, bool CountsTouch, PropDetail? Detail = null, string[]? Knocks = null);
 
     /// <summary>A picture on a child of the prop, drawn at <see cref="At"/>.</summary>
     public sealed record PropDetail(string Name, string Picture, Vector2 At, int Order);
 
     private static PropShape Box(float w, float h, float cx = 0f, float cy = 0f) => PropShape.Box(w, h, cx, cy);
     private static PropShape Ball(float r) => PropShape.Ball(r);
+    private static readonly string[] Wood = { "buch01", "buch02", "buch03" };
+    /// <summary>How fast a knock must be to be heard.</summary>
+    public const float KnockSpeed = 1.5f;
     private const PropBody Solid = PropBody.Solid, Ground = PropBody.Ground, Trigger = PropBody.Trigger, Loose = PropBody.Loose;
 
     public static readonly PropRow[] Rows =
@@ -49,8 +53,8 @@ public static class TaskProps
         //   name        picture                order  above  collider                   body     kg    counts  detail
         new("autobus",  "props/bus",            5,     null,  Box(3.1f, 1.3f, 0, .05f),  Ground,  0f,   false),   // 3.2 × 1.5 facing right, roof 0.7 above the centre
         new("lopta",    "props/ball",           6,     null,  Ball(.34f),                Loose,   .4f,  true),    // 0.7 across
-        new("krabica",  "props/crate",          5,     null,  Box(.94f, .94f),           Loose,   3f,   true),    // 1 unit
-        new("sud",      "props/barrel",         5,     null,  Box(.74f, .96f),           Loose,   5f,   true),    // 0.8 × 1
+        new("krabica",  "props/crate",          5,     null,  Box(.94f, .94f),           Loose,   3f,   true,     Knocks: Wood),  // 1 unit
+        new("sud",      "props/barrel",         5,     null,  Box(.74f, .96f),           Loose,   5f,   true,     Knocks: Wood),  // 0.8 × 1
         new("vlajocka", "props/flag_small",     6,     .56f,  Box(.8f, 1.1f, 0, .56f),   Trigger, 0f,   true),    // 1.2 tall, origin at the pole's foot
         new("kaktus",   "props/cactus",         5,     .71f,  Box(.5f, 1.4f, 0, .7f),    Solid,   0f,   true),    // 1.5 tall, origin at its foot
         new("ker",      "props/bush",           12,    null,  Box(1.36f, .8f),           Trigger, 0f,   true),    // 1.5 × 0.9
@@ -79,6 +83,7 @@ public static class TaskProps
         if (row.Body == PropBody.Loose) LevelPieces.Loose(go, row.Mass);
         if (row.Detail is { } d) LevelPieces.Picture(LevelPieces.Child(d.Name, go.Transform, new Vector3(d.At, 0f)), d.Picture, d.Order);
         if (row.CountsTouch) go.AddComponent<predmet_dotknuty_skript>();
+        if (row.Knocks is { } knocks) HazardPieces.Knocks(go, KnockSpeed, knocks);
         return go;
     }
 
