@@ -15,14 +15,14 @@ public readonly record struct ThemeLayer(string Kind, string Tint)
 /// and its tint (none for null), the far, middle and near strips (a layer of kind null is left out), the ground
 /// material the level's ground is drawn in, its ambient life, the scenery along its ground (names from
 /// <see cref="StageScenery"/>, space-separated; a name twice comes up twice as often) and the tint that sets it
-/// back into the place's light, its name (English, the translation table's key) and the colour its name plate on
+/// back into the place's light, the level tune (a tune or a tune variant of the sounds' tunes file), its name (English, the translation table's key) and the colour its name plate on
 /// the level map takes.
 /// Pictures and colours only: nothing here touches a collider.
 /// </summary>
 public sealed record StageTheme(
     int Stage, string Key, string Sky, string? Light, string? Clouds, string CloudTint,
     ThemeLayer? Far, ThemeLayer? Mid, ThemeLayer? Near, string Ground, StageAmbient Ambient, string Scenery, string SceneryTint,
-    string Name, string PageTint)
+    string Tune, string Name, string PageTint)
 {
     public string SkySprite => $"backgrounds/bg_{Sky}_sky";
     public bool Stars => Sky == "night";

@@ -54,6 +54,7 @@ public static class StageScene
         {
             StageThemes.DressGround(theme, frame.Prvky.Transform);
             StageScenery.Place(theme, frame.Prvky.Transform);
+            GameObject.Find("Canvas/" + LevelInterface.SoundPlayer)?.GetComponent<PlaySound>()?.zmen_klip(LevelInterface.LevelTune, theme.Tune);
             if (GameObject.Find("Canvas/well_done", includeInactive: true) is { } wellDone)
                 StagePostcard.Build(wellDone.Transform, theme, WellDonePanel.PostcardSize, WellDonePanel.PostcardAt, WellDonePanel.PostcardFontSize);
         }

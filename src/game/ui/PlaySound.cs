@@ -37,6 +37,14 @@ public sealed class PlaySound : Behaviour
         return source;
     }
 
+    /// <summary>Lets the child <paramref name="zvuk"/> play the clip <paramref name="klip"/> instead (a stage's own level tune).</summary>
+    public void zmen_klip(string zvuk, string klip)
+    {
+        if (zdroj(zvuk) is not { } source) return;
+        if (GameSounds.Bank.TryGet(klip, out var clip)) source.Clip = clip;
+        else Log.Warning($"There is no sound called \"{klip}\".");
+    }
+
     private AudioSource? zdroj(string str)
     {
         var source = Transform.Find(str)?.GameObject.GetComponent<AudioSource>();

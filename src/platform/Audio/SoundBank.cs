@@ -60,7 +60,8 @@ public sealed class SoundBank
                 try { SoundSynth.Check(name, instrument); }
                 catch (ArgumentException e) { throw new InvalidDataException("instrument " + e.Message, e); }
             }
-            foreach (var (name, tune) in bank.Tunes.Tunes)
+            var tunes = bank.Tunes.Tunes.Concat(bank.Tunes.Variants.Select(v => KeyValuePair.Create(v.Key, Variant(bank.Tunes, v.Key, v.Value))));
+            foreach (var (name, tune) in tunes)
             {
                 if (bank._clips.ContainsKey(name)) throw new InvalidDataException($"'{name}' is both a sound and a tune");
                 try { bank._clips[name] = TuneSynth.Deferred(name, tune, bank.Tunes.Instruments); }
@@ -69,6 +70,13 @@ public sealed class SoundBank
         }
         bank.LoadTime = watch.Elapsed;
         return bank;
+    }
+
+    private static TuneRecipe Variant(TuneFile file, string name, TuneVariant variant)
+    {
+        if (!file.Tunes.TryGetValue(variant.Tune, out var original)) throw new InvalidDataException($"variant '{name}' plays '{variant.Tune}', which is no tune");
+        try { return variant.Apply(original); }
+        catch (ArgumentException e) { throw new InvalidDataException($"variant '{name}': {e.Message}", e); }
     }
 
     private static T? Parse<T>(Func<T?> read, string what)

@@ -52,6 +52,11 @@ public class SoundContentTests
     [InlineData("xmelodia1")]
     [InlineData("melodia2")]
     [InlineData("melodia3")]
+    [InlineData("melodia2_sunny")]
+    [InlineData("melodia2_dusk")]
+    [InlineData("melodia2_night")]
+    [InlineData("melodia2_snow")]
+    [InlineData("melodia2_home")]
     public void The_tunes_are_stereo_loops_of_15_to_30_seconds(string name)
     {
         var clip = Bank.Value[name];
@@ -84,7 +89,7 @@ public class SoundContentTests
     public static IEnumerable<object[]> PlayedNames() => new[]
     {
         "button_over", "button_click", "positivewin", "coin", "svih3", "vybuch_big", "respawn", "konfety", "hit03", "star_3",
-        "xmelodia1", "melodia2", "melodia3",
+        "xmelodia1", "melodia2", "melodia3", "melodia2_sunny", "melodia2_dusk", "melodia2_night", "melodia2_snow", "melodia2_home",
         "arrow01", "arrow02", "telo_hit01", "telo_hit02", "telo_hit03", "telo_hit04",
         "mhurt01", "mhurt02", "mhurt03", "mhurt04", "mhurt05", "fhurt01", "fhurt02", "fhurt03", "fhurt04", "fhurt05",
         "falling01", "falling01_female", "kost01", "kost02", "kost03", "striekanie01",

@@ -220,4 +220,39 @@ public class SoundSynthTests
             """));
         Assert.Contains(mentioned, e.Message);
     }
+
+    private const string VariantBase = """
+        "tunes": { "t": { "tempo": 120, "peak": 0.5, "tracks": [ { "instrument": "tone", "sequence": ["a"], "patterns": { "a": "A4 - . ." } } ] } }
+        """;
+
+    [Fact]
+    public void A_variant_plays_its_tune_in_another_key_at_another_tempo_on_another_instrument()
+    {
+        var bank = SoundBank.FromJson("{}", $$"""
+            { {{Instruments}}, {{VariantBase}},
+              "variants": { "v": { "tune": "t", "transpose": 12, "tempo": 60, "instruments": { "tone": "ring" } } } }
+            """);
+        var tune = Channel(bank["t"].Samples, 0);
+        var variant = Channel(bank["v"].Samples, 0);
+        // half the tempo: the four steps last a second instead of half of one; an octave up
+        Assert.Equal(Rate / 2, bank["t"].Frames);
+        Assert.Equal(Rate, bank["v"].Frames);
+        Assert.InRange(ZeroCrossingFrequency(tune.AsSpan(Rate / 40, Rate / 10)), 436, 444);
+        Assert.InRange(ZeroCrossingFrequency(variant.AsSpan(Rate / 20, Rate / 5)), 872, 888);
+        // the ringing instrument holds on after the note is let go (at 0.45 s); the original's tone stops at once (at 0.225 s)
+        Assert.True(Rms(variant.AsSpan(Rate * 47 / 100, Rate * 3 / 100)) > 0.01, "the ring's release");
+        Assert.True(Rms(tune.AsSpan(Rate * 235 / 1000, Rate * 3 / 100)) < 1e-3, "the tone's stop");
+    }
+
+    [Theory]
+    [InlineData("""{ "tune": "u" }""", "'u', which is no tune")]
+    [InlineData("""{ "tune": "t", "instruments": { "click": "tone" } }""", "plays no 'click'")]
+    public void A_broken_variant_is_reported_at_load(string variant, string mentioned)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => SoundBank.FromJson("{}", $$"""
+            { {{Instruments}}, {{VariantBase}}, "variants": { "v": {{variant}} } }
+            """));
+        Assert.Contains("variant 'v'", e.Message);
+        Assert.Contains(mentioned, e.Message);
+    }
 }

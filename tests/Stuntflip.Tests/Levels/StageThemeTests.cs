@@ -108,6 +108,22 @@ public sealed class StageThemeTests
         Assert.Null(GameObject.Find("pozadie/pozadie01/sneh"));
     }
 
+    [Theory]
+    [InlineData(1, "melodia2")]
+    [InlineData(22, "melodia2_sunny")]
+    [InlineData(44, "melodia2_night")]
+    [InlineData(62, "melodia2_snow")]
+    [InlineData(67, "melodia2_home")]
+    public void A_level_plays_its_stage_tune_once_the_cover_has_faded(int level, string tune)
+    {
+        using var env = new Stuntflip.Tests.Play.PlayEnv();
+        env.Start(level);
+        env.RunGameSeconds(2f);
+        var source = Stuntflip.Tests.Play.PlayEnv.Find($"Canvas/{LevelInterface.SoundPlayer}/{LevelInterface.LevelTune}").GetComponent<AudioSource>()!;
+        Assert.Equal(tune, source.Clip!.Name);
+        Assert.True(source.IsPlaying && source.Loop && source.Output == AudioGroup.Music, $"{tune}: playing {source.IsPlaying}, looping {source.Loop}, {source.Output}");
+    }
+
     [Fact]
     public void Birds_cross_the_sky_beating_their_wings_and_waves_ride_the_sea()
     {

@@ -23,6 +23,8 @@ public static class LevelInterface
     public const string Root = "hlavicka";
     public const int SortOrder = 10;
     public const int CoverSortOrder = 100;
+    /// <summary>The level's sound player, and its child that plays the level tune (a stage puts its own tune there).</summary>
+    public const string SoundPlayer = "gramec", LevelTune = "melodia2";
 
     /// <summary>The sounds the level interface plays.</summary>
     public static readonly string[] Sounds =
@@ -39,7 +41,7 @@ public static class LevelInterface
         canvas.Transform.SetParent(hlavicka.Transform, worldPositionStays: false);
         var c = canvas.Transform;
 
-        PlaySound.Vytvor(c, "gramec", Sounds);
+        PlaySound.Vytvor(c, SoundPlayer, Sounds);
         LevelHud.Build(c, game, testPlay);
         // under the panels, so an open panel covers the control buttons
         _ovladanie.Build(c);
