@@ -39,7 +39,11 @@ public static class PaletteEntries
             .Append(("hazards", DrticTemplate.Name))
             .Append(("hazards", PiestTemplate.Name))
             .Append(("hazards", BodceTemplate.Name))
-            .Concat(TaskProps.Rows.Select(r => ("props", r.Name)));
+            .Concat(TaskProps.Rows.Select(r => ("props", r.Name)))
+            .Concat(Pendulums.Rows.Select(r => ("mechanisms", r.Name)))
+            .Concat(Rotors.Rows.Select(r => ("mechanisms", r.Name)))
+            .Concat(RollingBodies.Rows.Select(r => ("mechanisms", r.Name)))
+            .Concat(MechanismPads.Rows.Select(r => ("mechanisms", r.Name)));
 
     private static readonly string[] Special = { "object11", "joint01", "joint02", "object_smrt01" };
 

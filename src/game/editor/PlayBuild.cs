@@ -12,6 +12,7 @@ namespace Stuntflip.Game;
 public static class PlayBuild
 {
     public const float HingeForcePerTorque = 10000f, HingeSpeedPerSetting = 3f;
+    public const float SliderTopSpeedPerSetting = 0.2f;
     public const float SliderForcePerSetting = 10f, SliderLimitPerRange = 0.25f, SliderMarkPerRange = 0.8f;
     /// <summary>How far past the level's outermost objects the camera may look.</summary>
     public const float CameraMargin = 6f;
@@ -218,6 +219,7 @@ public static class PlayBuild
             float turn = (marker.EulerAngles.Z - 90f) * Mathf.Deg2Rad;
             var force = target.GameObject.AddComponent<ConstantForce>();
             force.Force = new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0f) * (r.motor_force * SliderForcePerSetting * (target.Mass / 10f + 1f));
+            target.GameObject.AddComponent<max_linear_velocity>().max = r.motor2_speed * SliderTopSpeedPerSetting;
             if (r.timer != 0f) target.GameObject.AddComponent<timer_linear_skript>().perioda = r.timer;
         }
         return slider;

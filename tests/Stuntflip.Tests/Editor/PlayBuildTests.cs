@@ -69,6 +69,26 @@ public sealed class PlayBuildTests
     }
 
     [Fact]
+    public void A_slider_motor_pushes_along_the_marker_s_down_line_with_a_speed_cap_and_reverses_after_its_timer()
+    {
+        var slider = Joint("joint02", 3, 0f, 5f, target: 2);
+        slider.use2_motor = true;
+        slider.timer = 1f;
+        using var env = Play(Box(2, 0f, 5f), slider);
+        var box = Built("object01");
+        var force = box.GetComponent<ConstantForce>()!;
+        float mass = box.GetComponent<Rigidbody>()!.Mass;
+        Assert.Equal(0f, force.Force.X, 2);
+        Assert.Equal(-1000f * (mass / 10f + 1f), force.Force.Y, 1);
+        Assert.Equal(2f, box.GetComponent<max_linear_velocity>()!.max);
+        env.RunGameSeconds(0.6f);
+        Assert.True(box.Transform.Position.Y < 4f, "the motor drives the box down");
+        Assert.InRange(box.Transform.Position.X, -0.05f, 0.05f);
+        env.RunGameSeconds(0.6f);
+        Assert.True(force.Force.Y > 0f);
+    }
+
+    [Fact]
     public void A_group_of_four_falls_as_one_body_welded_by_twelve_fixed_joints_and_its_joint_marker_is_not_welded()
     {
         var marker = Joint("joint01", 9, 5f, 5f, target: 0);
