@@ -36,6 +36,18 @@ public sealed class drag_camera_skript : Behaviour
 
     public void odznac_vsetko() => selected = null;
 
+    /// <summary>The picked object (with its group) leaves the level; the hero stays.</summary>
+    public void vymaz_vybrany()
+    {
+        if (selected is not { } go || go.Name == EditorBuild.Hero) return;
+        foreach (var member in Skupina(go))
+        {
+            member.Transform.SetParent(null);
+            Destroy(member);
+        }
+        selected = null;
+    }
+
     /// <summary>The world point under the pointer.</summary>
     public Vector3 PointerWorld() => View?.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f)) ?? Vector3.Zero;
 

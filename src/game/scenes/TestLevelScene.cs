@@ -9,7 +9,7 @@ namespace Stuntflip.Game;
 public static class TestLevelScene
 {
     public const string Name = SceneNames.test_level;
-    public const string LevelRoot = "editacia";
+    public const string LevelRoot = LevelEditorNames.LevelRoot;
 
     public static void Build()
     {

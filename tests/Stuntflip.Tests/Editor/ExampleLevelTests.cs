@@ -7,7 +7,7 @@ namespace Stuntflip.Tests.Editor;
 /// <summary>The shipped example levels read cleanly, show objects of several palette tabs, and their stored replays still win in test play.</summary>
 public sealed class ExampleLevelTests
 {
-    public static TheoryData<string> Examples => new() { "example 1" };
+    public static TheoryData<string> Examples => new() { "example 1", "example 2" };
 
     private static vars[] Records(string name)
     {

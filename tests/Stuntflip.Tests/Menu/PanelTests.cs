@@ -177,8 +177,9 @@ public class PanelTests
         Assert.Equal("level_editor", _menu.scena_po_medziscene);
         Assert.True(env.RunUntil("level_editor", 600));
         env.Frames(5);
-        Assert.Equal("the level editor is coming soon", GameObject.Find("Canvas/editor_panel/text")!.GetComponent<jazyky_skript>()!.e_text);
-        env.Tap(GameObject.Find("Canvas/editor_panel/back_btn")!);
+        Assert.NotNull(GameObject.Find("editacia")!.GetComponent<save_load>());
+        env.Frames(150);
+        env.Tap(GameObject.Find("Canvas/home_btn")!);
         Assert.True(env.RunUntil("_menu", 600));
     }
 }
