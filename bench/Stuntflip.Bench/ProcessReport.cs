@@ -58,6 +58,49 @@ internal static class ProcessReport
             $"long headless run, {frames} frames: {seconds:0.000} s = {frames / 60.0 / seconds:0}x real time; without the {start:0.000} s start-up {frames / 60.0 / (seconds - start):0}x (medians of {runs})"));
     }
 
+    /// <summary>
+    /// Resident memory of the game in the window (run under xvfb-run -a): the menu alone, then level 1 restarted with
+    /// R every two seconds, each for <paramref name="seconds"/>, sampled twice a second. Prints each phase's range after
+    /// its first five seconds and the change between its first and last quarters (a leak grows, a steady game stays flat).
+    /// </summary>
+    public static void Memory(int seconds)
+    {
+        int frames = seconds * 60;
+        var data = Directory.CreateTempSubdirectory("stuntflip-bench-").FullName;
+        var restarts = Path.Combine(data, "restarts.json");
+        File.WriteAllText(restarts, JsonSerializer.Serialize(new
+        {
+            events = Enumerable.Range(1, frames / 120).Select(i => new { frame = i * 120, type = "key", key = "R" }),
+        }));
+        Run(new[] { "--scene", "_menu", "--frames", "1", "--data", data });
+        var menu = ResidentWhile(new[] { "--scene", "_menu", "--frames", frames.ToString(), "--data", data });
+        var level = ResidentWhile(new[] { "--level", "1", "--input", restarts, "--frames", frames.ToString(), "--data", data });
+        Console.WriteLine($"resident memory in the window, {seconds} s each: menu {Describe(menu)}; level 1 restarting every 2 s {Describe(level)}");
+    }
+
+    private static string Describe(IReadOnlyList<double> megabytes)
+    {
+        var settled = megabytes.Skip(10).ToArray();
+        int quarter = Math.Max(1, settled.Length / 4);
+        double growth = settled.TakeLast(quarter).Average() - settled.Take(quarter).Average();
+        return FormattableString.Invariant($"{settled.Min():0}-{settled.Max():0} MB (median {PhysicsRatioReport.Median(settled):0}, last quarter {growth:+0;-0} MB on the first)");
+    }
+
+    /// <summary>The game's resident megabytes every half second while it runs.</summary>
+    private static List<double> ResidentWhile(IEnumerable<string> args)
+    {
+        var samples = new List<double>();
+        Run(args, p =>
+        {
+            while (!p.WaitForExit(500))
+            {
+                try { p.Refresh(); if (!p.HasExited) samples.Add(p.WorkingSet64 / 1048576.0); }
+                catch (InvalidOperationException) { break; }
+            }
+        });
+        return samples;
+    }
+
     private static double Median(int runs, Func<double> measure)
     {
         var values = new double[runs];
@@ -65,7 +108,7 @@ internal static class ProcessReport
         return PhysicsRatioReport.Median(values);
     }
 
-    private static (double Seconds, string Output) Run(IEnumerable<string> args)
+    private static (double Seconds, string Output) Run(IEnumerable<string> args, Action<Process>? whileRunning = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Game);
@@ -74,6 +117,7 @@ internal static class ProcessReport
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(p);
         p.WaitForExit();
         double seconds = clock.Elapsed.TotalSeconds;
         if (p.ExitCode != 0) throw new InvalidOperationException($"the game exited with {p.ExitCode}: {error.Result}");

@@ -12,18 +12,24 @@ internal sealed class AtlasPage : IDisposable
     private const int WhiteSide = 4;
     private int _shelfY, _shelfHeight, _cursorX;
 
-    public AtlasPage(GraphicsDevice device, int size)
+    public AtlasPage(GraphicsDevice device, int width, int height)
     {
-        Size = size;
-        Texture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
+        Width = width;
+        Height = height;
+        Texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
         TryPlace(WhiteSide, WhiteSide, out var white);
         var pixels = new Microsoft.Xna.Framework.Color[WhiteSide * WhiteSide];
         Array.Fill(pixels, Microsoft.Xna.Framework.Color.White);
         Texture.SetData(0, white, pixels, 0, pixels.Length);
-        WhiteTexel = new System.Numerics.Vector2((white.X + WhiteSide / 2f) / size, (white.Y + WhiteSide / 2f) / size);
+        WhiteTexel = new System.Numerics.Vector2((white.X + WhiteSide / 2f) / width, (white.Y + WhiteSide / 2f) / height);
     }
 
-    public int Size { get; }
+    /// <summary>A page just large enough for one picture too big for a shared page, beside its white block.</summary>
+    public static AtlasPage ForOne(GraphicsDevice device, int w, int h)
+        => new(device, WhiteSide + Padding + w + Padding, Math.Max(WhiteSide, h) + Padding);
+
+    public int Width { get; }
+    public int Height { get; }
     public Texture2D Texture { get; }
     /// <summary>Texture coordinates inside the white block.</summary>
     public System.Numerics.Vector2 WhiteTexel { get; }
@@ -31,14 +37,14 @@ internal sealed class AtlasPage : IDisposable
     public bool TryPlace(int w, int h, out Microsoft.Xna.Framework.Rectangle slot)
     {
         slot = default;
-        if (w + Padding > Size || h + Padding > Size) return false;
-        if (_cursorX + w + Padding > Size)
+        if (w + Padding > Width || h + Padding > Height) return false;
+        if (_cursorX + w + Padding > Width)
         {
             _shelfY += _shelfHeight;
             _shelfHeight = 0;
             _cursorX = 0;
         }
-        if (_shelfY + h + Padding > Size) return false;
+        if (_shelfY + h + Padding > Height) return false;
         slot = new Microsoft.Xna.Framework.Rectangle(_cursorX, _shelfY, w, h);
         _cursorX += w + Padding;
         _shelfHeight = Math.Max(_shelfHeight, h + Padding);

@@ -8,20 +8,26 @@ namespace Stuntflip.Platform;
 /// times however many pictures it shows. A changed image is uploaded again in place when it still fits;
 /// when the pages are full they are cleared and refilled with what is drawn next. Pictures of finished scenes
 /// (labels of a restarted level) keep their slots until then, so between frames, at most every ten seconds,
-/// an atlas grown past <see cref="KeptPages"/> is cleared too and refills with what the frames still draw.
+/// an atlas grown more than a page past what its frames drew after its last clear is cleared too and refills
+/// with what the frames still draw. A picture larger than a page (a backdrop drawn for a large window) gets a
+/// page of its own size, not the next power of two: a 2284 x 533 strip takes 5 MB of texture instead of 64.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
     private const int PageSize = 2048;
+    private const long PageBytes = 4L * PageSize * PageSize;
     private readonly GraphicsDevice _device;
     private readonly List<AtlasPage> _pages = new();
     private readonly Dictionary<int, Entry> _entries = new();
     private const int MaxPages = 8;
-    private const int KeptPages = 2;
     private const int FramesBetweenTrims = 600;
-    private int _frame, _trimmedAt;
-    /// <summary>Uploads up to this size reuse one buffer; the rare larger picture gets its own.</summary>
-    private const int KeptUploadBytes = 1 << 20;
+    /// <summary>Frames after a clear by which the atlas holds what a steady frame draws.</summary>
+    private const int FramesToRefill = 60;
+    private int _frame, _clearedAt;
+    /// <summary>Texture bytes <see cref="FramesToRefill"/> frames after the last clear; -1 until then.</summary>
+    private long _refilledBytes = -1;
+    /// <summary>Uploads go through one buffer of at most this size, a band of rows at a time.</summary>
+    private const int UploadBufferBytes = 1 << 20;
     private byte[] _upload = Array.Empty<byte>();
 
     private sealed record Entry(AtlasPage Page, XnaRect Slot, int Version, int Width, int Height);
@@ -30,13 +36,18 @@ internal sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    private long Bytes => _pages.Sum(p => 4L * p.Width * p.Height);
+
     /// <summary>Called before a frame draws anything: clears an atlas that outgrew the pages a steady frame needs.</summary>
     public void BeginFrame()
     {
         _frame++;
-        if (_pages.Count <= KeptPages || _frame - _trimmedAt < FramesBetweenTrims) return;
-        _trimmedAt = _frame;
-        Clear();
+        if (_refilledBytes < 0)
+        {
+            if (_frame - _clearedAt >= FramesToRefill) _refilledBytes = Bytes;
+            return;
+        }
+        if (_frame - _clearedAt >= FramesBetweenTrims && Bytes > _refilledBytes + PageBytes) Clear();
     }
 
     public (Texture2D Texture, XnaRect Source) Get(RasterImage image)
@@ -64,7 +75,7 @@ internal sealed class TextureAtlas : IDisposable
     {
         foreach (var p in _pages)
             if (ReferenceEquals(p.Texture, preferred)) return (p.Texture, p.WhiteTexel);
-        if (_pages.Count == 0) _pages.Add(new AtlasPage(_device, PageSize));
+        if (_pages.Count == 0) _pages.Add(new AtlasPage(_device, PageSize, PageSize));
         return (_pages[0].Texture, _pages[0].WhiteTexel);
     }
 
@@ -72,34 +83,31 @@ internal sealed class TextureAtlas : IDisposable
 
     private (AtlasPage, XnaRect) Place(int w, int h)
     {
-        int size = Math.Max(PageSize, NextPowerOfTwo(Math.Max(w, h) + 2));
         foreach (var p in _pages)
             if (p.TryPlace(w, h, out var slot)) return (p, slot);
         if (_pages.Count >= MaxPages) Clear();
-        var page = new AtlasPage(_device, size);
+        bool oversize = Math.Max(w, h) + 2 > PageSize;
+        var page = oversize ? AtlasPage.ForOne(_device, w, h) : new AtlasPage(_device, PageSize, PageSize);
         _pages.Add(page);
         page.TryPlace(w, h, out var s);
         return (page, s);
     }
 
-    private static int NextPowerOfTwo(int v)
-    {
-        int p = 1;
-        while (p < v) p <<= 1;
-        return p;
-    }
-
-    /// <summary>Copies the image's rows into the slot through one buffer kept for every upload.</summary>
+    /// <summary>Copies the image's rows into the slot through the one upload buffer, as many rows at a time as it holds.</summary>
     private void Upload(Texture2D texture, XnaRect slot, RasterImage image)
     {
         var pixels = image.Bitmap.GetPixelSpan();
-        int length = slot.Width * slot.Height * 4;
-        var buffer = length <= KeptUploadBytes ? _upload : new byte[length];
-        if (buffer.Length < length) _upload = buffer = new byte[Math.Min(KeptUploadBytes, Math.Max(length, buffer.Length * 2))];
-        int rowBytes = image.Bitmap.RowBytes;
-        for (int y = 0; y < slot.Height; y++)
-            pixels.Slice(y * rowBytes, slot.Width * 4).CopyTo(buffer.AsSpan(y * slot.Width * 4));
-        texture.SetData(0, slot, buffer, 0, length);
+        int rowBytes = image.Bitmap.RowBytes, slotRowBytes = slot.Width * 4;
+        int bandRows = Math.Max(1, UploadBufferBytes / Math.Max(1, slotRowBytes));
+        int needed = Math.Min(slot.Height, bandRows) * slotRowBytes;
+        if (_upload.Length < needed) _upload = new byte[Math.Max(needed, Math.Min(UploadBufferBytes, _upload.Length * 2))];
+        for (int top = 0; top < slot.Height; top += bandRows)
+        {
+            int rows = Math.Min(bandRows, slot.Height - top);
+            for (int y = 0; y < rows; y++)
+                pixels.Slice((top + y) * rowBytes, slotRowBytes).CopyTo(_upload.AsSpan(y * slotRowBytes));
+            texture.SetData(0, new XnaRect(slot.X, slot.Y + top, slot.Width, rows), _upload, 0, rows * slotRowBytes);
+        }
     }
 
     public void Clear()
@@ -107,6 +115,8 @@ internal sealed class TextureAtlas : IDisposable
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
         _entries.Clear();
+        _clearedAt = _frame;
+        _refilledBytes = -1;
     }
 
     public void Dispose() => Clear();

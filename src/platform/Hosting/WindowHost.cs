@@ -24,6 +24,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _stopping;
     private readonly FramePacer _pacer = new();
     private readonly FrameStatsOverlay _overlay;
+    private readonly MemoryTrim _memory = new();
     private long _engineTicks, _drawingTicks, _lastPresent;
 
     /// <summary>
@@ -49,6 +50,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.Title = settings.Title;
         Window.ClientSizeChanged += (_, _) => OnResize();
         _overlay = new FrameStatsOverlay(Stats) { Visible = settings.ShowFrameStats };
+        engine.Scenes.SceneActivated += _ => _memory.SceneSwitched();
     }
 
     public int FramesRun => _frames;
@@ -112,7 +114,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    /// <summary>After the present: the frame's figures, then the wait for the next frame where vsync does not pace them.</summary>
+    /// <summary>
+    /// After the present: the frame's figures, spare heap given back now and then, and the wait for the next frame
+    /// where vsync does not pace them.
+    /// </summary>
     protected override void EndDraw()
     {
         base.EndDraw();
@@ -121,6 +126,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             Stats.Record(Seconds(_engineTicks), Seconds(_drawingTicks), Seconds(now - _lastPresent));
         _engineTicks = _drawingTicks = 0;
         _lastPresent = now;
+        _memory.AfterFrame();
         _pacer.AfterPresent();
     }
 
