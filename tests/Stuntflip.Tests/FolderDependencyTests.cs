@@ -14,7 +14,7 @@ public sealed class FolderDependencyTests
 {
     /// <summary>Top to bottom.</summary>
     private static readonly string[] Order =
-        { "app", "scenes", "editor", "flow", "level", "menu", "play", "level_objects", "figure", "ui", "state" };
+        { "app", "scenes", "editor", "flow", "level", "menu", "play", "level_objects", "vehicles", "figure", "ui", "state" };
 
     /// <summary>Uses of a higher folder that stand for now: the using folder and the class whose type or members it uses.</summary>
     private static readonly HashSet<string> Allowed = new(StringComparer.Ordinal)
@@ -28,6 +28,8 @@ public sealed class FolderDependencyTests
         "figure -> CrushDetector", "figure -> dotyk_drtenie", "figure -> dotyk_drtenie2", "figure -> FigureLink",
         // task objects read the goal, the sub-level being played and shake the camera
         "level_objects -> ciel_skript", "level_objects -> _game", "level_objects -> _menu",
+        // a vehicle tells why it cannot be mounted, and how to ride it, on the level's hint banner
+        "vehicles -> _game",
         // the controller reads "prvky" and pays coins with the menu's counter animation
         "play -> StageScene", "play -> _menu",
         // the daily gift pays with the menu's counter animation and gives the controls back

@@ -24,6 +24,7 @@ public static class SceneCatalog
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(HazardGalleryScene.Name, HazardGalleryScene.Build);
         scenes.Register(SpinningGalleryScene.Name, SpinningGalleryScene.Build);
+        scenes.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
         StageScene.RegisterAll(scenes);
         SponsorScreen.Nainstaluj(engine);
         FocusPauseOverlay.Install(engine);

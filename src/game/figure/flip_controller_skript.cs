@@ -217,7 +217,8 @@ public sealed class flip_controller_skript : Behaviour
 
         bool press_mimo = Input.GetPointerDown() && !ovladanie2.raycast_hit()
                           || OneButton.Down() && !ovladanie2.zapnute();
-        if (press && press_mimo || _game.ovladanie_zakazane) return;
+        // on a vehicle the controls ride it; the jump waits until the figure is off
+        if (press && press_mimo || _game.ovladanie_zakazane || telo is { bike: true }) return;
 
         if (press) idzes = true;
         pomahaj_rotovat();

@@ -16,6 +16,9 @@ public static class MenuScene
     /// <summary>Where the display figure stands in the world: left of the title and inside the shop's frame.</summary>
     public static readonly Vector3 FigurePlace = new(-4.6f, -1.6f, 0f);
     public const float FigureScale = 1.5f;
+    /// <summary>The parked bicycle: between the figure's block and the buttons along the bottom.</summary>
+    public static readonly Vector3 BikePlace = new(-3.05f, -3.62f, 0f);
+    public const float BikeScale = 1.1f;
 
     /// <summary>The world's backdrop: a layer per row, far to near.</summary>
     private static readonly (string Name, string Sprite, Vector2 Size, Vector2 At, int Order)[] Backdrop =
@@ -38,6 +41,7 @@ public static class MenuScene
         var menu = camera.AddComponent<_menu>();
         World();
         Figure();
+        Vehicle();
 
         var canvas = SceneKit.InterfaceCanvas();
         var gramec = canvas.Transform.Find("gramec")!.GameObject.GetComponent<PlaySound>()!;
@@ -87,6 +91,19 @@ public static class MenuScene
         root.Name = PankoTemplate.Root;
         // It stands on a take-off block, as at the start of a level.
         PankoObrysTemplate.StartovaciBlok(FigurePlace - new Vector3(0, PankoObrysTemplate.PadBelow * FigureScale, 0), FigureScale);
+    }
+
+    /// <summary>
+    /// A bicycle parked on the ground beside the figure's block, as decoration: out of the figure's reach, its bodies
+    /// held still; the bicycle sees the menu scene and switches itself off.
+    /// </summary>
+    private static void Vehicle()
+    {
+        var bike = Templates.Spawn("bike01")!;
+        bike.Name = "bike01";
+        bike.Transform.LocalScale = new Vector3(BikeScale, BikeScale, 1f);
+        bike.Transform.Position = BikePlace;
+        foreach (var rb in bike.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.IsKinematic = true;
     }
 
     /// <summary>Where a world point of the menu shows on the canvas while the shop has zoomed the camera to size 5.</summary>

@@ -33,5 +33,9 @@ public static class LevelTemplates
         Rotors.Register();
         RollingBodies.Register();
         MechanismPads.Register();
+        // vehicles
+        Vehicles.Register();
+        VozikTemplate.Register();
+        ZabranaBikeTemplate.Register();
     }
 }

@@ -53,8 +53,12 @@ public abstract class MotorSaw : Behaviour
             var other = kontakt.OtherCollider.GameObject;
             if (FigureLink.IsBodyPiece(other)) rez(other, kontakt.Point);
             if (other.CompareTag(PankoTemplate.Koncatina)) odrez(other);
+            else if (other.Layer == RideableVehicle.Vrstva) ZasiahniVozidlo(other);
         }
     }
+
+    /// <summary>The blade met a vehicle's body (the first saw tears a wheel off, the second has no rule for it).</summary>
+    protected virtual void ZasiahniVozidlo(GameObject cast) { }
 
     private void rez(GameObject kus, Vector3 bod)
     {

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// The pogo stick: the rider stands on its pegs and bounces on its spring foot "koleso02". The jump button squeezes
+/// the spring and lets it go 0.2 s later; the bounce carries the stick up by a set rise (higher in a level with a
+/// "zaplava" object), and while it is in the air the lean buttons tilt it and nudge the foot sideways.
+/// </summary>
+public sealed class pogo_skript : RideableVehicle
+{
+    public const float Vyska = 2.625f, VysokaVyska = 4.375f;
+    public const float Stlacenie = 0.2f, NajkratsiSkok = 0.9f;
+    public const float Pruzina = 2000f;
+    public const float KameraVelkost = 7f, KameraCas = 1.5f;
+
+    public bool levelka_s_vysokymi_skokami;
+    public float original_orthographicSize;
+    public bool skok;
+    public float trvanie_skoku;
+    public float poloha_odrazenia;
+    public bool dosiahol_max_odrazenie;
+    /// <summary>How far the frame's body stood above the foot at the take-off: the bounce measures the frame's rise from there.</summary>
+    public float ram_nad_nohou;
+
+    public override VehicleRules Rules => VehicleRules.Pogo;
+
+    [NotCloned] private ConfigurableJoint? _noha;
+    [NotCloned] private dotyk_kolo? _dotyk;
+
+    public override void Awake()
+    {
+        base.Awake();
+        _noha = kolo2?.GetComponent<ConfigurableJoint>();
+        _dotyk = kolo2?.GetComponent<dotyk_kolo>();
+        if (GameObject.Find("zaplava") is not null)
+        {
+            levelka_s_vysokymi_skokami = true;
+            Log.Info("levelka_s_vysokymi_skokami = true");
+        }
+        original_orthographicSize = Camera.Main?.OrthographicSize ?? KameraVelkost;
+    }
+
+    /// <summary>The rise of one bounce.</summary>
+    public float Vyskok => levelka_s_vysokymi_skokami ? VysokaVyska : Vyska;
+
+    private bool na_zemi => _dotyk is { pocet_dotykov: > 0 };
+
+    protected override bool ZastavAnimaciu => false;
+
+    /// <summary>The figure stops (it may keep falling) and mounts a moment later, the stick as it stands.</summary>
+    protected override void pred_nasadnutim(Action nasadni)
+    {
+        if (jazdec is null) return;
+        var rb = jazdec.BodyOf("torso");
+        if (rb is not null) rb.Velocity = rb.Velocity with { X = 0f };
+        jazdec.Body.nutene_move = true;
+        jazdec.Rig?.Play(PankoRig.Idle);
+        Tweens.DelayedCall(GameObject, 0.15f, nasadni);
+    }
+
+    protected override void vzpriam(Action potom) => potom();
+
+    protected override void kamera(bool nasadeny)
+    {
+        if (Camera.Main?.GameObject.GetComponent<Awesome2DCamera>() is not { } cam) return;
+        if (!nasadeny && mc is not null) mc.nutene_move = false;
+        float y0 = nasadeny ? 0f : -Rules.CameraDrop, y1 = nasadeny ? -Rules.CameraDrop : 0f;
+        float s0 = nasadeny ? original_orthographicSize : KameraVelkost, s1 = nasadeny ? KameraVelkost : original_orthographicSize;
+        Tweens.Value(cam, y0, y1, KameraCas).SetOnUpdate(v => cam.bike_vec_y = v);
+        Tweens.Value(cam, s0, s1, KameraCas).SetOnUpdate(v => cam.velkost = v);
+    }
+
+    /// <summary>Take-off: the spring squeezes, and 0.2 s later it opens and the bounce starts.</summary>
+    protected override void PoKontrolach()
+    {
+        if (koniec || !na_zemi || skok || ovladanie is not { jump_down: true }) return;
+        ovladanie.jump_down = false;
+        ps?.zahraj_shot("pogo");
+        ps?.zastav("pogo2");
+        pruzina(-Pruzina);
+        Tweens.DelayedCall(GameObject, Stlacenie, () =>
+        {
+            skok = true;
+            poloha_odrazenia = kolo2?.Position.Y ?? 0f;
+            ram_nad_nohou = (kostra_rb?.Position.Y ?? 0f) - poloha_odrazenia;
+            dosiahol_max_odrazenie = false;
+            pruzina(Pruzina);
+        });
+    }
+
+    private void pruzina(float sila)
+    {
+        if (_noha is null) return;
+        var d = _noha.YDrive;
+        _noha.YDrive = new JointDrive { PositionSpring = sila, PositionDamper = d.PositionDamper, MaximumForce = d.MaximumForce };
+    }
+
+    protected override void naklon()
+    {
+        kostra_rb!.MaxAngularVelocity = Rules.LeanMax;
+        if (move_x == 0f)
+        {
+            vyvazuj(0f);
+            return;
+        }
+        float f = skok && kostra_rb.Velocity.Y <= 0f ? 1f : -1f;
+        kostra_rb.AngularVelocity = new Vector3(0f, 0f, Rules.LeanMax * 2.5f * MathF.Sign(move_x) * f);
+    }
+
+    /// <summary>The stick's roll is not tracked and it never rights itself.</summary>
+    protected override void cekuj_naklon_a_zivot()
+    {
+        if (obsadeny && mc!.torso_zivot <= 0f) mc.mrtvy = true;
+    }
+
+    /// <summary>The bounce: the frame is carried up until the rise is reached or it slows, the foot nudged sideways.</summary>
+    protected override void Krok()
+    {
+        if (kostra_rb is null || kolo2 is null) return;
+        float h = Vyskok;
+        float b = Mathf.InverseLerp(poloha_odrazenia + h, poloha_odrazenia, kostra_rb.Position.Y - ram_nad_nohou) + 0.45f;
+        if (kolo2.Position.Y >= poloha_odrazenia + h || kostra_rb.Velocity.Y < 0.2f && (b < 1.4f || trvanie_skoku > 1f)) dosiahol_max_odrazenie = true;
+        if (!skok) return;
+        if (!dosiahol_max_odrazenie) kostra_rb.Velocity = new Vector3(0f, 8f * b, 0f);
+        if (obsadeny && !na_zemi && kolo2.Velocity.X * MathF.Sign(move_x) < 5f) kolo2.AddForce(new Vector3(1000f * move_x, 0f, 0f));
+        trvanie_skoku += Time.DeltaTime;
+        if (na_zemi && trvanie_skoku > NajkratsiSkok)
+        {
+            skok = false;
+            trvanie_skoku = 0f;
+            ps?.zahraj_shot("pogo2");
+            ps?.zastav("pogo");
+        }
+    }
+}
