@@ -56,6 +56,7 @@ public static class MenuScene
         DailyGiftCanvas.Build();
         DamagedSaveNotice.Build();
         SceneKit.Cover();
+        PadMenuFocus.Build();
     }
 
     private static void World()

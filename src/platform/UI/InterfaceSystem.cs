@@ -230,14 +230,14 @@ internal sealed class InterfaceSystem
         return local;
     }
 
-    private Hit HitTest(Vector2 pointer, Vector2 screen)
+    private Hit HitTest(Vector2 pointer, Vector2 screen, bool layout = true)
     {
         var p = Canvas.ScreenToCanvas(pointer, screen);
         for (int c = _canvases.Count - 1; c >= 0; c--)
         {
             var canvas = _canvases[c];
             if (!canvas.IsActiveAndEnabled || canvas.IsNested) continue;
-            canvas.Layout(screen);
+            if (layout) canvas.Layout(screen);
             var nodes = canvas.Nodes;
             for (int i = nodes.Count - 1; i >= 0; i--)
             {
@@ -254,6 +254,86 @@ internal sealed class InterfaceSystem
             }
         }
         return default;
+    }
+
+    /// <summary>
+    /// The buttons and toggles a press could reach now, with their middles in canvas units: interactable, drawn, on
+    /// the screen, and the top-most target at their middle (so nothing covers them: no panel, shade or modal).
+    /// </summary>
+    public List<(Widget Widget, Vector2 Centre)> Reachable()
+    {
+        var screen = _engine.Input.ScreenSize;
+        var candidates = new List<(Widget, Vector2)>();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.IsNested) continue;
+            canvas.Layout(screen);
+            foreach (var node in canvas.Nodes)
+            {
+                if (node.Culled || Pressable(node.GameObject) is not { } w) continue;
+                candidates.Add((w, Vector2.Transform((node.Min + node.Max) / 2f, node.ToCanvas)));
+            }
+        }
+        var found = new List<(Widget, Vector2)>();
+        foreach (var (w, centre) in candidates)
+        {
+            var at = Canvas.CanvasToScreen(centre, screen);
+            if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y) continue;
+            if (HitTest(at, screen, layout: false).Widget == w) found.Add((w, centre));
+        }
+        return found;
+    }
+
+    /// <summary>A button or toggle that takes presses and shows (a clear press area, or one faded out, is no menu button).</summary>
+    private static Widget? Pressable(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is Button or Toggle && c.Live && (Widget)c is { IsInteractable: true, RaycastTarget: true } w
+                && w.Graphic is not { DrawnColor.A: <= 0.01f })
+                return w;
+        return null;
+    }
+
+    /// <summary>
+    /// Selects the nearest reachable widget whose middle lies <paramref name="direction"/> (canvas units, y up) of
+    /// the selected one's, weighing a step aside more than a step along; with nothing reachable selected, the one
+    /// nearest the middle of the screen. False when there is nothing to select.
+    /// </summary>
+    public bool SelectToward(Vector2 direction)
+    {
+        var items = Reachable();
+        int current = items.FindIndex(i => i.Widget == Selected);
+        if (current < 0) return SelectNearest(items, Vector2.Zero);
+        var from = items[current].Centre;
+        var dir = Vector2.Normalize(direction);
+        int best = -1;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var d = items[i].Centre - from;
+            float along = Vector2.Dot(d, dir);
+            if (i == current || along <= 1f) continue;
+            float score = along + 2.5f * (d - along * dir).Length();
+            if (score < bestScore) (best, bestScore) = (i, score);
+        }
+        if (best >= 0) Select(items[best].Widget);
+        return true;
+    }
+
+    private bool SelectNearest(List<(Widget Widget, Vector2 Centre)> items, Vector2 point)
+    {
+        if (items.Count == 0) return false;
+        Select(items.MinBy(i => Vector2.DistanceSquared(i.Centre, point)).Widget);
+        return true;
+    }
+
+    /// <summary>Presses the selected widget as a click would, when a press could reach it now.</summary>
+    public bool PressSelected()
+    {
+        var w = Selected;
+        if (w is null || !w || !Reachable().Exists(i => i.Widget == w)) return false;
+        w.PointerClicked(Vector2.Zero);
+        return true;
     }
 
     private enum TargetKind { None, Target, Modal }

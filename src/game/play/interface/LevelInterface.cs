@@ -10,7 +10,7 @@ namespace Stuntflip.Game;
 /// the path's first part, so "Canvas/failed" and "hlavicka/Canvas/failed" both reach the same object.
 /// Stage scenes also carry "Canvas_nakup" with the daily-gift panel (sort order 20).
 /// The full-screen cover is a canvas of its own above everything: the root "Canvas_zakrytie" with its child
-/// "zakrytie". Off-screen panels wait at fixed x positions and slide in to x 0.
+/// "zakrytie"; over it only the pad's focus ring "Canvas_pad". Off-screen panels wait at fixed x positions and slide in to x 0.
 ///
 /// Under "Canvas": HUD (time_txt, level_txt, zivoty_txt, napoveda_txt, restart_btn, pause_btn, boost_btn,
 /// quest_btn, double_btn, editor_btn in test play, peniaze_txt, info_btn), the sound player "gramec", the control
@@ -56,5 +56,6 @@ public static class LevelInterface
         // Test play pays no coins, so a gift there would be lost: the message waits for the menu.
         if (!testPlay) DailyGiftCanvas.Build();
         CoverCanvas.Build(CoverSortOrder);
+        PadMenuFocus.Build();
     }
 }
