@@ -17,6 +17,8 @@ using Stuntflip.Platform;
 //   ... -- --short LEVEL...     search (or lay) with crouches under 1.2 s of game time only: the jump that does not
 //                               follow the torso's lean
 //   ... -- --table              rewrite the windows table of src/game/content/levels/README.md from the stored attempts
+//   ... -- LEVEL --shift N       the search also tries the stored attempt moved whole, up to N frames either way: a
+//                               pendulum or rotor meets the same jump at another point of its swing
 
 var levels = new List<int>();
 string outDir = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/game/content/replays"));
@@ -25,6 +27,7 @@ int? levelka = null;
 bool verbose = Environment.GetEnvironmentVariable("FLIP_SOLVER_VERBOSE") == "1";
 bool remeasure = false, centre = false, table = false, lay = false, shortCrouch = false;
 float maxMove = 1f;
+int shift = 0;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--out") outDir = Path.GetFullPath(args[++i]);
@@ -35,9 +38,10 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--lay") lay = true;
     else if (args[i] == "--short") shortCrouch = true;
     else if (args[i] == "--max-move") maxMove = float.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--shift") shift = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--flips") wantFlips = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 1 and <= 72) levels.Add(l);
-    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table  (bad argument \"{args[i]}\")"); return 2; }
+    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] [--shift N] | --table  (bad argument \"{args[i]}\")"); return 2; }
 }
 if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } trace)
 {
@@ -68,7 +72,7 @@ if (table)
     Console.WriteLine($"windows table written to {readme}");
     return 0;
 }
-if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] | --table"); return 2; }
+if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] [--shift N] | --table"); return 2; }
 Directory.CreateDirectory(outDir);
 if (lay)
 {
@@ -159,6 +163,21 @@ List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play
     return tried;
 }
 
+// The stored attempt moved whole by every second frame up to `reach` either way (never before frame 1).
+List<(List<InputEvent> events, T result)> Shifted<T>(List<InputEvent> events, int reach, Func<List<InputEvent>, T> play)
+{
+    var tried = new List<(List<InputEvent>, T)>();
+    for (int by = -reach; by <= reach; by += 2)
+    {
+        if (by == 0 || events[0].Frame + by < 1) continue;
+        var moved = events.Select(e => e with { Frame = e.Frame + by }).ToList();
+        var result = play(moved);
+        if (verbose) Console.WriteLine($"  stored attempt moved {by:+0;-0}: {result}");
+        tried.Add((moved, result));
+    }
+    return tried;
+}
+
 // Of the candidates, the first whose narrowest window reaches `wanted` frames, else the one with the widest; a quick look
 // first (each input a frame or two either way) keeps the search short.
 static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEvent>> candidates, Func<List<InputEvent>, bool> wins, int wanted)
@@ -177,7 +196,9 @@ static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEven
 (List<InputEvent> events, int stars, int flips)? Search(int level, int flips)
 {
     int saved = levelka ?? level;
-    var wins = Grid(events => AttemptRunner.Play(level, events, reached: saved)).Where(w => w.result.outcome == "won" && w.result.flips >= flips).ToList();
+    var tried = Grid(events => AttemptRunner.Play(level, events, reached: saved));
+    if (shift > 0 && StoredReplay.Load(outDir, level) is { } stored) tried.AddRange(Shifted(stored.events, shift, events => AttemptRunner.Play(level, events, reached: saved)));
+    var wins = tried.Where(w => w.result.outcome == "won" && w.result.flips >= flips).ToList();
     if (wins.Count == 0) return null;
     int most = wins.Max(w => w.result.star_count);
     var best = Widest(wins.Where(w => w.result.star_count == most).OrderByDescending(w => w.result.points).Select(w => w.events),

@@ -124,7 +124,7 @@ public static class FieldSetter
         {
             if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d) || !double.IsFinite(d) || (type == typeof(float) && Math.Abs(d) > float.MaxValue))
                 return $"expected a number, not {LevelLayoutReader.Describe(v)}.";
-            result = type == typeof(float) ? (float)d : d;
+            result = type == typeof(float) ? (object)(float)d : d;
             return null;
         }
         if (type.IsEnum)

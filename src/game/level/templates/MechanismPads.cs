@@ -6,7 +6,8 @@ namespace Stuntflip.Game;
 /// <summary>
 /// Flat mechanism pieces that stand in a level: the spring bumper (what hits it under a constant force goes back), the
 /// roller's speed zone (a framed stripe whose border keeps its width however the zone is stretched; its first value is
-/// the torque it gives a roller) and the platform the pogo stick passes through going up.
+/// the torque it gives a roller), the platform the pogo stick passes through going up, and the sled that a constant
+/// force drives to and fro between two bumpers (it knocks the figure down).
 /// </summary>
 public static class MechanismPads
 {
@@ -19,6 +20,7 @@ public static class MechanismPads
         new("odrazko",         "mechanisms/spring_bumper",   new(.5f, 1f),    false,   false,  go => go.AddComponent<odrazko_skript>()),
         new(valec_skript.Zona, "mechanisms/zone_fill",       new(1f, 1f),     true,    false,  SpeedZone),
         new("platforma3D",     "mechanisms/pass_platform",   new(2f, .2f),    false,   true,   go => go.AddComponent<platforma3D>()),
+        new("vozik",           "mechanisms/shuttle",         new(.9f, .5f),   false,   false,  Shuttle),
     };
 
     public static void Register()
@@ -36,6 +38,17 @@ public static class MechanismPads
         box.IsTrigger = row.Trigger;
         row.Fit(go);
         return go;
+    }
+
+    /// <summary>A sled pushed along x (the layout may turn it round with a negative push) at most 2.5 units a second.</summary>
+    private static void Shuttle(GameObject go)
+    {
+        LevelPieces.Loose(go, 4f).Constraints |= RigidbodyConstraints.FreezeRotationZ;
+        // its runners glide on any ground
+        go.GetComponent<BoxCollider>()!.SharedMaterial = new PhysicMaterial("vozik") { StaticFriction = .05f, DynamicFriction = .05f, FrictionCombine = PhysicMaterialCombine.Minimum };
+        go.AddComponent<ConstantForce>().Force = new Vector3(20f, 0f, 0f);
+        go.AddComponent<max_linear_velocity>().max = 2.5f;
+        go.AddComponent<kolizia_odpadni>();
     }
 
     /// <summary>The pieces of the zone's frame: corners, then the top and bottom edges, then the sides.</summary>

@@ -29,7 +29,8 @@ public static class Rotors
 
     private static GameObject Build(RotorRow row)
     {
-        var root = new GameObject(row.Name) { Tag = LevelTags.Poda };
+        // the arms are ground to land on; the root, which only turns them, is not
+        var root = new GameObject(row.Name);
         LevelPieces.Picture(root, row.Picture, HazardPieces.Order);
         LevelPieces.Picture(LevelPieces.Child("hub", root.Transform, Vector3.Zero), "mechanisms/rotor_hub", HazardPieces.Order + 1);
         Arm(root, "rameno1", row.Arm);

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Stuntflip.Game;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Tests.Mechanisms;
+
+/// <summary>
+/// Sub-levels whose jump is timed against a mechanism, played headless: the stored attempt wins with every star, and
+/// the same jump made earlier or later meets the mechanism and fails.
+/// </summary>
+public sealed class MechanismSublevelTests : IDisposable
+{
+    public void Dispose()
+    {
+        _menu.hra_ulozena = false;
+        _menu.hrana_levelka = 0;
+    }
+
+    private sealed record Replay(int level, int levelka, List<InputEvent> events);
+
+    private static Replay Stored(int level) => JsonSerializer.Deserialize<Replay>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory,
+        "content", "replays", $"level{_menu.stage(level):000}-{_menu.podlevelka(level)}.json")))!;
+
+    [Theory]
+    //          level  mechanism         moved by  caption
+    [InlineData(48,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 8-6: the pendulum's blade
+    [InlineData(57,    "kyvadlo3",       -20,      FailureCaptions.Hazard)]     // 10-3
+    [InlineData(72,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 12-6
+    [InlineData(60,    "rotor6",         20,       FailureCaptions.Back)]       // 10-6: the rotor's bar knocks the figure over
+    [InlineData(63,    "vozik3",         -20,      FailureCaptions.Hazard)]     // 11-3: the sled the bumpers send to and fro
+    [InlineData(65,    "valec5",         -40,      FailureCaptions.Hazard)]     // 11-5: the roller crossing the landing
+    public void The_stored_jump_wins_past_the_mechanism_and_the_same_jump_at_another_moment_meets_it(int level, string mechanism, int by, string caption)
+    {
+        var replay = Stored(level);
+        bool seen = false;
+        var won = AttemptRunner.Play(level, replay.events, reached: replay.levelka, after_frame: f => seen |= f == 1 && GameObject.Find("prvky/" + mechanism) is not null);
+        Assert.True(seen, $"{mechanism} is not in level {level}");
+        Assert.Equal(("won", "111"), (won.outcome, won.stars));
+
+        var moved = replay.events.Select(e => e with { Frame = e.Frame + by }).ToList();
+        var hit = AttemptRunner.Play(level, moved, reached: replay.levelka);
+        Assert.Equal(("failed", caption), (hit.outcome, hit.caption));
+    }
+
+    [Theory]
+    [InlineData("level010", "kyvadlo3", 3)]
+    [InlineData("level011", "valec5", 5)]
+    public void A_mechanism_is_kept_only_in_its_own_sub_level(string scene, string mechanism, int own)
+    {
+        for (int sub = 1; sub <= 6; sub++)
+        {
+            GameStatics.ResetAll();
+            int level = (int.Parse(scene[5..]) - 1) * 6 + sub;
+            bool there = false;
+            AttemptRunner.Play(level, Array.Empty<InputEvent>(), max_frames: 3, after_frame: _ => there = GameObject.Find("prvky/" + mechanism) is not null);
+            Assert.Equal(sub == own, there);
+        }
+    }
+}
