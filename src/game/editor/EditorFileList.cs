@@ -87,7 +87,8 @@ public sealed class EditorFileList : Behaviour
     private void Vypln(GameObject row, LevelStore.Row file)
     {
         Nastav(row, "filename", file.Name);
-        Nastav(row, "author", file.Header.author);
+        // a damaged file's warning stands where its author would
+        Nastav(row, "author", file.Damaged ? "" : file.Header.author);
         Nastav(row, "rating", file.Header.rating.ToString("0.#", CultureInfo.InvariantCulture));
         Nastav(row, "play_count", file.Header.played.ToString(CultureInfo.InvariantCulture));
         Nastav(row, "created", file.Created);
@@ -130,7 +131,7 @@ public sealed class EditorFileList : Behaviour
             label.Alignment = HorizontalAlign.Left;
             label.RaycastTarget = false;
         }
-        var warning = UiKit.Text(row.Transform, "varovanie", LevelStore.DamagedFile, new Vector2(170f, 40f), 24f, new Vector2(SirkaRiadku / 2f - 100f, 0f));
+        var warning = UiKit.Text(row.Transform, "varovanie", LevelStore.DamagedFile, new Vector2(230f, 44f), 28f, new Vector2(-15f, 0f));
         warning.Color = UiStyle.Hex("#D8342C");
         warning.RaycastTarget = false;
         warning.GameObject.SetActive(false);

@@ -58,13 +58,15 @@ public static class EditorObjects
         go.Transform.EulerAngles = record.rotation.ToVector3();
     }
 
-    /// <summary>Tints the object's picture and shows a text object's text, as the record says.</summary>
+    /// <summary>Tints the object's picture and shows a text object's text (in place of its placeholder picture), as the record says.</summary>
     public static void Dress(GameObject go, vlastnosti_obj owner)
     {
         var record = owner.vars;
-        if (owner.ukaz_color && go.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = record.color.ToColor();
-        if (record.text != vars.NoText && go.Transform.Find(EditorBlocks.TextChild)?.GameObject.GetComponent<WorldText>() is { } label)
-            label.Text = record.text;
+        var sprite = go.GetComponent<SpriteRenderer>();
+        if (owner.ukaz_color && sprite is not null) sprite.Color = record.color.ToColor();
+        if (record.text == vars.NoText || go.Transform.Find(EditorBlocks.TextChild)?.GameObject.GetComponent<WorldText>() is not { } label) return;
+        label.Text = record.text;
+        if (sprite is not null) sprite.Enabled = false;
     }
 
     /// <summary>The record components of the objects under <paramref name="root"/> (inactive ones too), in scene-graph order.</summary>

@@ -58,11 +58,7 @@ public static class PlayBuild
         var name = record.name!;
         if (name.Contains("schody", StringComparison.Ordinal) && go.GetComponent<MeshCollider>() is { } mesh) mesh.Convex = false;
         if (name.Contains("smrt0", StringComparison.Ordinal) && go.GetComponent<SpriteRenderer>() is { } zone) zone.Enabled = false;
-        if (record.text != vars.NoText)
-        {
-            if (go.GetComponent<SpriteRenderer>() is { } placeholder) placeholder.Enabled = false;
-            if (go.GetComponent<Collider>() is { } c) c.Enabled = false;
-        }
+        if (record.text != vars.NoText && go.GetComponent<Collider>() is { } c) c.Enabled = false;
         if (name == "object_" + VlajkaTemplate.Name) Flag(go, go.Transform.Parent?.Parent);
         return owner;
     }

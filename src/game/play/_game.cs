@@ -337,6 +337,12 @@ public partial class _game : Behaviour
     {
         if (odchod_zacal) return;
         spusti_hru();
+        // test play has no next level: continuing goes back to the editor
+        if (Scenes.ActiveSceneName == SceneNames.test_level)
+        {
+            editor_btn_click();
+            return;
+        }
         int p = _menu.hrana_levelka;
         _menu.hrana_levelka = p + 1;
         if (p % 6 != 0)

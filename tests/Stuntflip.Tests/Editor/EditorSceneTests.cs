@@ -67,7 +67,11 @@ public sealed class EditorSceneTests
         Assert.NotNull(GameObject.Find("panko"));
         Assert.NotNull(GameObject.Find("prvky/vlajka"));
 
-        env.Game.editor_btn_click();
+        env.Game.zavolaj_well_done();
+        env.RunGameSeconds(2f);
+        Assert.True(PlayEnv.Find("Canvas/well_done/buttons/editor_btn").ActiveInHierarchy);
+        Assert.NotNull(PlayEnv.Find("Canvas/failed/buttons/editor_btn"));
+        PlayEnv.Click("Canvas/well_done/buttons/continue_btn");
         for (int i = 0; i < 600 && env.Engine.Scenes.ActiveSceneName != SceneNames.level_editor; i++) env.Step();
         Assert.Equal(SceneNames.level_editor, env.Engine.Scenes.ActiveSceneName);
         env.Step();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
@@ -47,6 +48,7 @@ public static class LevelInterface
         _ovladanie.Build(c);
         var well_done = WellDonePanel.Build(c, game);
         FailedPanel.Build(c, game);
+        if (testPlay) EditorButtons(c, game);
         BoostMenuPanel.Build(c, game);
         QuestMenuPanel.Build(c, game);
         DoubleMenuPanel.Build(c, game);
@@ -57,5 +59,15 @@ public static class LevelInterface
         if (!testPlay) DailyGiftCanvas.Build();
         CoverCanvas.Build(CoverSortOrder);
         PadMenuFocus.Build();
+    }
+
+    /// <summary>Where the completion and failure panels of test play put their way back to the editor: on the right of their row.</summary>
+    public static readonly Vector2 EditorButtonAt = new(470, -20);
+
+    private static void EditorButtons(Transform canvas, _game game)
+    {
+        foreach (var panel in new[] { "well_done", "failed" })
+            if (canvas.Find(panel + "/buttons") is { } buttons)
+                UiKit.RoundButton(buttons, "editor_btn", "btn_editor", 150f, EditorButtonAt, game.editor_btn_click);
     }
 }
