@@ -70,11 +70,14 @@ public sealed class jazyky_skript : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.L)) krok_jazyka(1);
-        if (Input.GetKeyDown(Key.K)) krok_jazyka(-1);
+        // the letter keys step the language, except while they are typed into a text field
+        if (Input.GetKeyDown(Key.L) && !pise()) krok_jazyka(1);
+        if (Input.GetKeyDown(Key.K) && !pise()) krok_jazyka(-1);
         if (jazyk != jazyk_zaloha) preloz();
         jazyk_zaloha = jazyk;
     }
+
+    private static bool pise() => GameObject.FindObjectsOfType<InputField>().Any(f => f.IsFocused);
 
     private void krok_jazyka(int smer)
     {

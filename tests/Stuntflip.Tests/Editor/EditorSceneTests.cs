@@ -127,6 +127,27 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void Typing_a_name_with_the_language_keys_does_not_change_the_language()
+    {
+        var (env, _) = Open();
+        using var __ = env;
+        PlayEnv.Click("save_btn");
+        var field = PlayEnv.Find("save_menu/level_name_inputfield").GetComponent<InputField>()!;
+        field.Focus();
+        foreach (var key in new[] { Key.L, Key.K, Key.L })
+        {
+            env.Press(key);
+            env.Step();
+        }
+        // every step of the language is stored at once: nothing stored, nothing stepped
+        Assert.False(env.Engine.Prefs.HasKey(PrefsKeys.jazyk));
+        Assert.Equal(jazyky.english, jazyky_skript.jazyk);
+        field.Unfocus();
+        env.Press(Key.L);
+        Assert.True(env.Engine.Prefs.HasKey(PrefsKeys.jazyk));
+    }
+
+    [Fact]
     public void A_damaged_level_file_is_listed_with_a_warning_and_loading_it_reports_it_and_the_editor_goes_on()
     {
         var (env, store) = Open();
