@@ -425,7 +425,10 @@ public sealed class save_load : Behaviour
         if (_info.Transform.Find("textik")?.GameObject is { } textik && textik.GetComponent<Label>() is { } label)
         {
             label.Text = txt;
-            (textik.GetComponent<jazyky_skript>() ?? textik.AddComponent<jazyky_skript>()).preloz2();
+            var preklad = textik.GetComponent<jazyky_skript>() ?? textik.AddComponent<jazyky_skript>();
+            preklad.preloz2();
+            // translated for the language of now: the label's own check would translate it again and lose the name
+            preklad.jazyk_zaloha = jazyky_skript.jazyk;
             label.Text += dodatok;
         }
         Tweens.Cancel(_info);

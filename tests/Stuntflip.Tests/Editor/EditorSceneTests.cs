@@ -127,6 +127,21 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void The_saved_message_is_translated_and_keeps_the_level_s_name()
+    {
+        var (env, store) = Open();
+        using var __ = env;
+        jazyky_skript.jazyk = jazyky.german;
+        env.Step(2);
+        PlayEnv.Click("save_btn");
+        PlayEnv.Find("save_menu/level_name_inputfield").GetComponent<InputField>()!.Text = "mein Sprung";
+        PlayEnv.Click("save_menu/save_level");
+        env.Step(3);
+        Assert.EndsWith("\nmein Sprung", store.Sprava);
+        Assert.DoesNotContain("game saved as", store.Sprava);
+    }
+
+    [Fact]
     public void Typing_a_name_with_the_language_keys_does_not_change_the_language()
     {
         var (env, _) = Open();
