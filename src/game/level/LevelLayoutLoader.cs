@@ -67,9 +67,11 @@ public static class LevelLayoutLoader
     }
 
     /// <summary>Gives the object the per-sub-level switch set to remove it in every other sub-level.</summary>
+    private static readonly Type? SublevelSwitchType = typeof(LevelLayoutLoader).Assembly.GetType($"{typeof(LevelLayoutLoader).Namespace}.{SublevelSwitch}");
+
     private static void KeepOnlyFor(GameObject go, IReadOnlyList<int> sublevels, string at, List<string> problems)
     {
-        var type = typeof(LevelLayoutLoader).Assembly.GetType($"{typeof(LevelLayoutLoader).Namespace}.{SublevelSwitch}");
+        var type = SublevelSwitchType;
         if (type is null || !typeof(Component).IsAssignableFrom(type))
         {
             problems.Add($"{at}: \"sublevels\" needs the component {SublevelSwitch}, which the game does not have yet.");
@@ -77,7 +79,8 @@ public static class LevelLayoutLoader
         }
         var others = string.Concat(Enumerable.Range(1, 6).Where(n => !sublevels.Contains(n)));
         if (go.GetComponent(type) is null) go.AddComponent(type);
-        using var doc = JsonDocument.Parse(JsonSerializer.Serialize(new Dictionary<string, object> { ["plati_pre_podlevelku"] = others, ["znic_objekt"] = true }));
+        // The switch's fields as a layout would give them (the sub-level numbers are digits, so the text needs no escaping).
+        using var doc = JsonDocument.Parse($"{{\"plati_pre_podlevelku\":\"{others}\",\"znic_objekt\":true}}");
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             var error = FieldSetter.Set(go, $"{SublevelSwitch}.{p.Name}", p.Value);

@@ -11,13 +11,13 @@ public static class GameSounds
     public static SoundBank Bank => Loaded.Value;
 
     /// <summary>
-    /// Installs the engine's sound output; in a window the bank is read and the clips the menu needs first are
-    /// rendered in the background, while the first scene is built (the first sound played waits for the bank).
+    /// Installs the engine's sound output. The bank is read on a worker while the first scene is built (the first
+    /// sound played waits for it); in a window the clips the menu needs first are then rendered there too.
     /// </summary>
     public static void Start(Engine engine)
     {
         AudioSystem.Install(engine);
-        if (!engine.Options.Headless)
-            _ = Task.Run(() => Bank.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "button_click" }));
+        if (engine.Options.Headless) _ = Task.Run(() => Bank);
+        else _ = Task.Run(() => Bank.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "button_click" }));
     }
 }

@@ -14,23 +14,42 @@ public sealed class Sprite
     /// <summary>Rasters kept per sprite: a sprite drawn at a few sizes at once (a cloud near and far) keeps each.</summary>
     private const int KeptDensities = 4;
 
-    private readonly SKPicture _picture;
+    private SKPicture? _picture;
+    private Func<SKPicture>? _read;
     private readonly List<(int Step, RasterImage Image)> _images = new(1);
 
     public const float SvgPixelsPerUnit = 100f;
 
-    internal Sprite(string name, SKPicture picture)
+    internal Sprite(string name, SKPicture picture) : this(name, picture.CullRect) => _picture = picture;
+
+    /// <summary>A sprite whose picture is read the first time it is drawn; its size is known before that.</summary>
+    internal Sprite(string name, SKRect bounds, Func<SKPicture> read) : this(name, bounds) => _read = read;
+
+    private Sprite(string name, SKRect bounds)
     {
         Name = name;
-        _picture = picture;
-        var r = picture.CullRect;
-        Size = new Vector2(r.Width / SvgPixelsPerUnit, r.Height / SvgPixelsPerUnit);
+        Size = new Vector2(bounds.Width / SvgPixelsPerUnit, bounds.Height / SvgPixelsPerUnit);
     }
 
     public string Name { get; }
     /// <summary>Size in world units.</summary>
     public Vector2 Size { get; }
-    public SKPicture Picture => _picture;
+
+    public SKPicture Picture
+    {
+        get
+        {
+            lock (_images)
+            {
+                if (_picture is null)
+                {
+                    _picture = _read!();
+                    _read = null;
+                }
+                return _picture;
+            }
+        }
+    }
 
     /// <summary>
     /// The pixels for at least the given screen pixels per world unit, from the raster of that density's step:
@@ -49,7 +68,7 @@ public sealed class Sprite
                 return found.Image;
             }
             var density = MathF.Pow(2f, step / StepsPerOctave);
-            var image = new RasterImage(SvgRaster.Rasterise(_picture, density / SvgPixelsPerUnit));
+            var image = new RasterImage(SvgRaster.Rasterise(Picture, density / SvgPixelsPerUnit));
             if (_images.Count == KeptDensities)
             {
                 _images[^1].Image.Dispose();

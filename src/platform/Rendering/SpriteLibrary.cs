@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Stuntflip.Platform;
 
 /// <summary>
@@ -40,15 +42,24 @@ public static class SpriteLibrary
             .OrderBy(n => n, StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>A picture whose cache entry and art both failed after its size was known: drawn as nothing.</summary>
+    private static SKPicture EmptyPicture(string name, SKRect bounds)
+    {
+        Log.WarningOnce($"The picture \"{name}\" could not be read.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(bounds);
+        return recorder.EndRecording();
+    }
+
     private static Sprite? Load(string name)
     {
         var path = Path.Combine(Root, name + ".svg");
         if (!File.Exists(path)) { Log.WarningOnce($"There is no picture \"{name}\" ({path})."); return null; }
         try
         {
-            var picture = PictureCache.Load(path, CacheFolder);
-            if (picture is null) { Log.WarningOnce($"The picture \"{name}\" could not be read."); return null; }
-            return new Sprite(name, picture);
+            var opened = PictureCache.Open(path, CacheFolder);
+            if (opened is null) { Log.WarningOnce($"The picture \"{name}\" could not be read."); return null; }
+            return new Sprite(name, opened.Bounds, () => opened.Read() ?? EmptyPicture(name, opened.Bounds));
         }
         catch (Exception e)
         {

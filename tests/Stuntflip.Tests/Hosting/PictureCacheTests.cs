@@ -46,10 +46,15 @@ public sealed class PictureCacheTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// "picture" keeps the entry's bounds and spoils the picture after them: the sprite has its size at once and
+    /// finds the damage only when it is first drawn, then parses the art.
+    /// </summary>
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
     [InlineData("empty")]
+    [InlineData("picture")]
     public void A_damaged_cache_entry_is_parsed_again_and_replaced(string damage)
     {
         var art = Directory.CreateTempSubdirectory("art-").FullName;
@@ -64,8 +69,11 @@ public sealed class PictureCacheTests : IDisposable
             {
                 "garbage" => Enumerable.Range(0, bytes.Length).Select(i => (byte)(i * 37)).ToArray(),
                 "truncated" => bytes[..(bytes.Length / 2)],
+                "picture" => bytes[..24].Concat(Enumerable.Repeat((byte)0x5a, bytes.Length - 24)).ToArray(),
                 _ => Array.Empty<byte>(),
             });
+            SpriteLibrary.Root = art;
+            Assert.Equal(new System.Numerics.Vector2(0.4f, 0.2f), SpriteLibrary.Get("dot")!.Size);
             Assert.Equal(good, DrawAll(new[] { "dot" }, _cache, art)["dot"]);
             Assert.Equal(bytes, File.ReadAllBytes(entry));
         }
