@@ -283,10 +283,10 @@ SCENERY = {
         '<circle cx="45" cy="45" r="28" fill="url(#face)" stroke="#2B2D42" stroke-width="3.5"/>',
         '<path d="M45 45 V25 M45 45 L60 52" stroke="#2B2D42" stroke-width="4.5" stroke-linecap="round"/>',
         '<path d="M45 20 v3 M45 67 v3 M20 45 h3 M67 45 h3" stroke="#2B2D42" stroke-width="3" stroke-linecap="round"/>']),
-    "skirting": picture(100, 24, "skirting board along the foot of a wall, 1 x 0.24 units; stretched along the floor", [gradient("board", "#FFF6E6", "#E3CFAE")], [
-        '<rect x="0" y="0" width="100" height="24" fill="url(#board)"/>',
-        '<path d="M0 2.5 H100" stroke="#2B2D42" stroke-width="5"/>',
-        '<path d="M0 9 H100" stroke="#C9B08A" stroke-width="2.5"/>']),
+    "skirting": picture(400, 24, "skirting board along the foot of a wall, 4 x 0.24 units; laid end to end along the floor", [gradient("board", "#FFF6E6", "#E3CFAE")], [
+        '<rect x="0" y="0" width="400" height="24" fill="url(#board)"/>',
+        '<path d="M0 2.5 H400" stroke="#2B2D42" stroke-width="5"/>',
+        '<path d="M0 9 H400" stroke="#C9B08A" stroke-width="2.5"/>']),
     "plant_pot": picture(100, 150, "pot plant with broad leaves, 1 x 1.5 units; foot at 50,148", [LEAF, gradient("pot", "#E98A5C", "#B65A34")], [
         *[f'<path d="M50 96 {d} Z" fill="url(#leaf)" {O}/>' for d in (
             "Q0 80 10 36 Q40 50 50 96", "Q100 80 90 36 Q60 50 50 96", "Q30 40 50 4 Q70 40 50 96")],

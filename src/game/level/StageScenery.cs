@@ -5,7 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The props that belong to a place, set along a stage's ground behind the play: pictures only, no colliders,
-/// under "kulisy" beside "prvky". A theme names its pieces (<see cref="StageTheme.Scenery"/>); each stretch of
+/// under "kulisy" beside "prvky", in groups a sub-level wide ("pas00", "pas01", …) that <see cref="SceneryView"/>
+/// shows while the camera is near. A theme names its pieces (<see cref="StageTheme.Scenery"/>); each stretch of
 /// ground gets them in a fixed scatter, the piece kinds taking turns, and a piece that would stand over a level
 /// object (a flag, a pad, a task, a hazard) is left out, so the play stays as easy to read as before.
 /// </summary>
@@ -20,6 +21,9 @@ public static class StageScenery
     private const float Clearance = 0.3f;
     /// <summary>Ground narrower than this (a step, a post) gets no scenery.</summary>
     private const int NarrowestGround = 3;
+    /// <summary>The width of a group of scenery: a sub-level's.</summary>
+    public const float GroupWidth = 40f;
+    private const string GroupPrefix = "pas";
 
     public static readonly SceneryPiece[] All =
     {
@@ -66,6 +70,7 @@ public static class StageScenery
         var pieces = Of(theme);
         if (pieces.Count == 0) return null;
         var root = new GameObject(Root);
+        root.AddComponent<SceneryView>();
         var tint = Color.TryParseHex(theme.SceneryTint, out var c) ? c : Color.White;
         var taken = Occupied(prvky);
         foreach (var ground in prvky.GetComponentsInChildren<TiledGround>(includeInactive: true))
@@ -105,18 +110,34 @@ public static class StageScenery
         }
     }
 
-    /// <summary>A board along the whole stretch, just above the floor.</summary>
+    /// <summary>
+    /// Boards end to end along the whole stretch, just above the floor, the last one shortened to fit (never
+    /// stretched: a picture drawn wider than it is would be rasterised that much finer).
+    /// </summary>
     private static void Skirting(Transform root, SceneryPiece piece, float left, float right, float top, Color tint)
     {
-        var picture = Picture(root, piece, Vector3.Zero, tint);
-        float height = picture.Sprite?.Size.Y ?? 0.24f;
-        picture.Size = new Vector2(right - left, height);
-        picture.Transform.Position = new Vector3((left + right) / 2f, top + height / 2f - Sink, 0);
+        var board = SpriteLibrary.Get(piece.Sprite)?.Size ?? new Vector2(4f, 0.24f);
+        for (float x = left; x < right - 0.01f; x += board.X)
+        {
+            float width = MathF.Min(board.X, right - x);
+            var picture = Picture(root, piece, new Vector3(x + width / 2f, top + board.Y / 2f - Sink, 0), tint);
+            picture.Size = new Vector2(width, board.Y);
+        }
+    }
+
+    /// <summary>The left edge of a group, from its name.</summary>
+    public static float GroupLeft(string group) =>
+        int.TryParse(group.AsSpan(GroupPrefix.Length), out var n) ? n * GroupWidth : float.NaN;
+
+    private static Transform Group(Transform root, float x)
+    {
+        var name = GroupPrefix + ((int)MathF.Floor(x / GroupWidth)).ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+        return root.Find(name) ?? new GameObject(name, root).Transform;
     }
 
     private static SpriteRenderer Picture(Transform root, SceneryPiece piece, Vector3 at, Color tint)
     {
-        var go = LevelPieces.Child(piece.Name, root, at);
+        var go = LevelPieces.Child(piece.Name, Group(root, at.X), at);
         var picture = LevelPieces.Picture(go, piece.Sprite, Order, GameLayers.Pozadie);
         picture.Color = tint;
         return picture;

@@ -22,7 +22,7 @@ public sealed class StageSceneryTests
         Assert.Empty(env.Errors);
 
         var root = GameObject.Find(StageScenery.Root)!;
-        var pictures = root.GetComponentsInChildren<SpriteRenderer>();
+        var pictures = root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         var kinds = StageScenery.Of(theme);
         // every kind the theme names shows somewhere on the stage, and nothing else does
         Assert.Equal(kinds.Select(k => k.Sprite).Distinct().Order(), pictures.Select(p => p.Sprite!.Name).Distinct().Order());
@@ -52,13 +52,42 @@ public sealed class StageSceneryTests
         using var env = new LevelEnv();
         var prvky = env.Load(StageScene.SceneName(12));
         env.Engine.Frame(1f / 60f);
-        var boards = GameObject.Find(StageScenery.Root)!.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == "skirting").ToList();
+        var boards = GameObject.Find(StageScenery.Root)!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name == "skirting").ToList();
         var floors = prvky.GetComponentsInChildren<TiledGround>(includeInactive: true).Where(g => g.Width >= 3).ToList();
-        Assert.Equal(floors.Count, boards.Count);
         foreach (var floor in floors)
-            Assert.Contains(boards, b => MathF.Abs(b.Size.X - floor.Width) < 0.01f && MathF.Abs(b.Transform.Position.X - floor.Transform.Position.X) < 0.01f);
-        var hung = GameObject.Find(StageScenery.Root)!.GetComponentsInChildren<SpriteRenderer>()
+        {
+            // boards end to end from one end of the floor to the other, none drawn wider than its picture
+            float left = floor.Transform.Position.X - floor.Width / 2f;
+            var along = boards.Where(b => MathF.Abs(b.Bounds.Min.Y - floor.TopY) < 0.1f && b.Bounds.Min.X >= left - 0.01f && b.Bounds.Max.X <= left + floor.Width + 0.01f)
+                .OrderBy(b => b.Bounds.Min.X).ToList();
+            Assert.NotEmpty(along);
+            Assert.Equal(left, along[0].Bounds.Min.X, 0.01f);
+            Assert.Equal(left + floor.Width, along[^1].Bounds.Max.X, 0.01f);
+            Assert.All(along.Zip(along.Skip(1)), p => Assert.Equal(p.First.Bounds.Max.X, p.Second.Bounds.Min.X, 0.01f));
+            Assert.All(along, b => Assert.True(b.Size.X <= b.Sprite!.Size.X + 0.001f && b.Size.Y <= b.Sprite.Size.Y + 0.001f, $"a board drawn {b.Size} from {b.Sprite.Size}"));
+        }
+        var hung = GameObject.Find(StageScenery.Root)!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
             .Where(r => StageScenery.Piece(r.GameObject.Name)?.Place == SceneryPlace.Wall).ToList();
         Assert.True(hung.Count >= 6, $"{hung.Count} pictures and windows on the walls of six rooms");
+    }
+
+    [Fact]
+    public void Only_the_scenery_near_the_camera_is_drawn()
+    {
+        using var env = new LevelEnv();
+        env.Load(StageScene.SceneName(12));
+        env.Engine.Frame(1f / 60f);
+        var root = GameObject.Find(StageScenery.Root)!.Transform;
+        Assert.Equal(6, root.ChildCount);
+        for (int n = 1; n <= 6; n++)
+        {
+            Assert.True(SublevelView.Frame(n));
+            env.Engine.Frame(1f / 60f);
+            float x = Camera.Main!.Transform.Position.X;
+            var shown = root.Children.Where(g => g.GameObject.ActiveSelf).Select(g => StageScenery.GroupLeft(g.GameObject.Name)).ToList();
+            Assert.Contains(shown, left => x >= left && x < left + StageScenery.GroupWidth);
+            Assert.InRange(shown.Count, 1, 2);
+            Assert.True(root.GetComponentsInChildren<SpriteRenderer>().Count < 40, $"sub-level {n}: {root.GetComponentsInChildren<SpriteRenderer>().Count} pieces drawn");
+        }
     }
 }
