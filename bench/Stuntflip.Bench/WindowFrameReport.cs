@@ -5,7 +5,7 @@ namespace Stuntflip.Bench;
 /// <summary>
 /// A level in the real window (run it under xvfb-run -a for a virtual display): the game thread's median engine
 /// and drawing milliseconds a frame, the frame interval's median and 5-95 % spread, and gen-0 collections, over
-/// the frames after the first <see cref="Settle"/>.
+/// the frames after the first <see cref="Settle"/>; then the sprite atlas's pages and the process's memory at the end.
 /// </summary>
 internal static class WindowFrameReport
 {
@@ -25,11 +25,17 @@ internal static class WindowFrameReport
                 return false;
             },
         });
-        using (host) host.Run();
+        int pages;
+        using (host)
+        {
+            host.Run();
+            pages = host.AtlasPages;
+        }
         var (engine, drawing, interval) = host.Stats.Medians();
         Console.WriteLine(FormattableString.Invariant(
             $"window, level {level}, {frames} frames: engine {engine:0.000} ms, drawing {drawing:0.000} ms, work {engine + drawing:0.000} ms (medians); ") +
             FormattableString.Invariant($"interval {interval:0.0} ms ({host.Stats.IntervalPercentile(0.05):0.0}-{host.Stats.IntervalPercentile(0.95):0.0} for 5-95 %); ") +
-            $"{GC.CollectionCount(0) - gen0} gen-0 collections");
+            $"{GC.CollectionCount(0) - gen0} gen-0 collections; " +
+            $"atlas {pages} pages of 2048 x 2048 ({pages * 16} MB); working set {Environment.WorkingSet >> 20} MB");
     }
 }

@@ -37,12 +37,20 @@ public sealed class PlaySound : Behaviour
         return source;
     }
 
-    /// <summary>Lets the child <paramref name="zvuk"/> play the clip <paramref name="klip"/> instead (a stage's own level tune).</summary>
+    /// <summary>
+    /// Lets the child <paramref name="zvuk"/> play the clip <paramref name="klip"/> instead (a stage's own level tune),
+    /// rendered on a worker from now on, so it is ready by the time it plays.
+    /// </summary>
     public void zmen_klip(string zvuk, string klip)
     {
         if (zdroj(zvuk) is not { } source) return;
-        if (GameSounds.Bank.TryGet(klip, out var clip)) source.Clip = clip;
-        else Log.Warning($"There is no sound called \"{klip}\".");
+        if (!GameSounds.Bank.TryGet(klip, out var clip))
+        {
+            Log.Warning($"There is no sound called \"{klip}\".");
+            return;
+        }
+        source.Clip = clip;
+        clip.RenderInBackground();
     }
 
     private AudioSource? zdroj(string str)

@@ -7,10 +7,12 @@ namespace Stuntflip.Platform;
 /// <summary>
 /// Every named clip of the game, built from the recipes file and the tunes file. Loading parses and checks the
 /// recipes and makes the clips, each rendered the first time it is played (or all at once by <see cref="RenderAll"/>).
+/// Tune variants are left out of the start-up warming: only the ones a scene asks for take their memory.
 /// </summary>
 public sealed class SoundBank
 {
     private readonly Dictionary<string, AudioClip> _clips = new();
+    private readonly HashSet<AudioClip> _onDemand = new();
 
     private SoundBank() { }
 
@@ -66,6 +68,7 @@ public sealed class SoundBank
                 if (bank._clips.ContainsKey(name)) throw new InvalidDataException($"'{name}' is both a sound and a tune");
                 try { bank._clips[name] = TuneSynth.Deferred(name, tune, bank.Tunes.Instruments); }
                 catch (ArgumentException e) { throw new InvalidDataException(e.Message, e); }
+                if (bank.Tunes.Variants.ContainsKey(name)) bank._onDemand.Add(bank._clips[name]);
             }
         }
         bank.LoadTime = watch.Elapsed;
@@ -93,7 +96,7 @@ public sealed class SoundBank
         => _clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");
 
     /// <summary>
-    /// Renders every clip on worker threads, longest first, and returns at once; a clip the game plays before
+    /// Renders every clip but the tune variants on worker threads, longest first, and returns at once; a clip the game plays before
     /// its turn is rendered on the spot (or waited for if a worker has it). Rendering is pure, so the result is
     /// the same whichever thread renders.
     /// </summary>
@@ -101,7 +104,7 @@ public sealed class SoundBank
     public Task WarmUpInBackground(IEnumerable<string>? first = null)
     {
         var urgent = (first ?? Array.Empty<string>()).Where(_clips.ContainsKey).Select(n => _clips[n]).ToList();
-        var order = urgent.Concat(_clips.Values.Except(urgent).OrderByDescending(c => c.Frames * c.Channels * (c.Channels == 2 ? 8 : 1))).ToArray();
+        var order = urgent.Concat(_clips.Values.Except(urgent).Except(_onDemand).OrderByDescending(c => c.Frames * c.Channels * (c.Channels == 2 ? 8 : 1))).ToArray();
         return Task.Run(() =>
         {
             // Ordered partitioning keeps the order: each worker takes the next clip in line.

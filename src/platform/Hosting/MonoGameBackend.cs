@@ -134,6 +134,9 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
     /// <summary>Drops every GPU copy (after a large resize the sprites are rasterised anew).</summary>
     public void ResetAtlas() => _atlas.Clear();
 
+    /// <summary>Texture pages the sprite atlas holds now.</summary>
+    public int AtlasPages => _atlas.PageCount;
+
     private static VertexPositionColorTexture V(Vector2 p, Xna.Color c, float u, float v) => new(new Xna.Vector3(p.X, p.Y, 0), c, new Xna.Vector2(u, v));
 
     /// <summary>Premultiplied, as the atlas pixels are.</summary>

@@ -56,6 +56,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     public int FramesRun => _frames;
     /// <summary>The frame figures of this run (what F3 shows).</summary>
     public FrameStats Stats { get; } = new();
+    /// <summary>Texture pages (2048 × 2048, 16 MB each) the sprite atlas holds now: the GPU memory the pictures drawn lately take.</summary>
+    public int AtlasPages => _backend?.AtlasPages ?? 0;
 
     protected override void Initialize()
     {

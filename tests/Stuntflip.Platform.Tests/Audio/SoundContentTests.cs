@@ -140,7 +140,7 @@ public class SoundContentTests
     }
 
     [Fact]
-    public async Task Warming_up_in_the_background_gives_the_same_clips_while_the_game_plays_them()
+    public async Task Warming_up_in_the_background_gives_the_same_clips_while_the_game_plays_them_and_leaves_the_variants()
     {
         var warmed = SoundBank.LoadFolder(SoundsFolder());
         var warming = warmed.WarmUpInBackground(first: new[] { "xmelodia1", "button_over", "no_such_sound" });
@@ -148,10 +148,11 @@ public class SoundContentTests
         foreach (var name in new[] { "xmelodia1", "button_over", "melodia2", "coin" })
             Assert.Equal(Bank.Value[name].Samples, warmed[name].Samples);
         await warming.WaitAsync(TimeSpan.FromSeconds(60));
+        // Tune variants wait for a scene to ask for them: only the stage being played takes their memory.
         foreach (var name in warmed.Names)
         {
             var clip = warmed[name];
-            Assert.True(clip.IsRendered, name);
+            Assert.True(clip.IsRendered != warmed.Tunes.Variants.ContainsKey(name), name);
             Assert.Equal(Bank.Value[name].Samples, clip.Samples);
         }
     }
