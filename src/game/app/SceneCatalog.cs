@@ -23,6 +23,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.level_editor, LevelEditorScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(HazardGalleryScene.Name, HazardGalleryScene.Build);
+        scenes.Register(ControlsGalleryScene.Name, ControlsGalleryScene.Build);
         scenes.Register(SpinningGalleryScene.Name, SpinningGalleryScene.Build);
         scenes.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
         StageScene.RegisterAll(scenes);

@@ -253,6 +253,26 @@ public sealed class ControlPanelTests
         Assert.False(PlayEnv.Find("Canvas/ovladanie/jump_btn/obr").ActiveSelf);
     }
 
+    [Fact]
+    public void The_controls_gallery_shows_the_panel_and_reads_the_latches_live()
+    {
+        using var env = new PlayEnv();
+        var hand = new HandInput();
+        env.Engine.Input.Source = hand;
+        env.Engine.Scenes.LoadSceneNow(ControlsGalleryScene.Name);
+        env.RunGameSeconds(2.5f);
+        Assert.True(Stage.Button("tilt_right_btn").present);
+        hand.Stick = new Vector2(0.9f, 0f);
+        env.Step(2);
+        Assert.Equal("x 1.0   y 0.9", PlayEnv.Text("Canvas/controls_readout"));
+        hand.Stick = Vector2.Zero;
+        hand.Keys.Add(Key.T);
+        env.Step(20);
+        hand.Keys.Clear();
+        Assert.True(Stage.Button("jump_btn").present);
+        Assert.False(PlayEnv.Find("Canvas/ovladanie/tilt_right_btn").ActiveSelf);
+    }
+
     /// <summary>The colour of the screenshot at a screen point (pointer coordinates, y up).</summary>
     private static SKColor Pixel(SKBitmap shot, Vector2 at) => shot.GetPixel((int)at.X, shot.Height - 1 - (int)at.Y);
 
