@@ -23,6 +23,7 @@ public sealed class MechanismSublevelTests : IDisposable
 
     [Theory]
     //          level  mechanism         moved by  caption
+    [InlineData(54,    "prenasledovac6", 30,       FailureCaptions.Hazard)]     // 9-6: the boulder behind the start catches a late jump
     [InlineData(48,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 8-6: the pendulum's blade
     [InlineData(57,    "kyvadlo3",       -20,      FailureCaptions.Hazard)]     // 10-3
     [InlineData(72,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 12-6

@@ -154,6 +154,20 @@ public sealed class TechnicalPartsTests : IDisposable
         Assert.True(platforma.GetComponent<Collider>()!.IsTrigger);
     }
 
+    [Fact]
+    public void The_platform_finds_the_foot_of_the_games_own_pogo_stick()
+    {
+        MechanismEnv.Put("pogo01", new(30f, 0f));
+        var platforma = MechanismEnv.Put("platforma3D", new(30f, 4f));
+        var noha = GameObject.Find(platforma3D.NohaPoga)?.GetComponent<Rigidbody>();
+        Assert.NotNull(noha);
+        _env.Run(.1f);
+        Assert.False(platforma.GetComponent<Collider>()!.IsTrigger);
+        noha!.GameObject.AddComponent<nastav_rychlost>().rychlost = new Vector2(0f, 3f);
+        _env.Run(.1f);
+        Assert.True(platforma.GetComponent<Collider>()!.IsTrigger);
+    }
+
     [Theory]
     //          kinematic  trigger  hand over  son on
     [InlineData(false,     false,   false,     false)]
