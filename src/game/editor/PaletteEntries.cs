@@ -43,7 +43,10 @@ public static class PaletteEntries
             .Concat(Pendulums.Rows.Select(r => ("mechanisms", r.Name)))
             .Concat(Rotors.Rows.Select(r => ("mechanisms", r.Name)))
             .Concat(RollingBodies.Rows.Select(r => ("mechanisms", r.Name)))
-            .Concat(MechanismPads.Rows.Select(r => ("mechanisms", r.Name)));
+            .Concat(MechanismPads.Rows.Select(r => ("mechanisms", r.Name)))
+            .Concat(Vehicles.Rows.Select(r => ("vehicles", r.Name)))
+            .Append(("vehicles", VozikTemplate.Name))
+            .Append(("vehicles", ZabranaBikeTemplate.Name));
 
     private static readonly string[] Special = { "object11", "joint01", "joint02", "object_smrt01" };
 

@@ -139,6 +139,24 @@ public sealed class PlayBuildTests
         Assert.Equal(placeholder ? "" : text, go.Transform.Find(EditorBlocks.TextChild)!.GameObject.GetComponent<WorldText>()!.Text);
     }
 
+    [Theory]
+    [InlineData("object_bike01", typeof(bike_skript))]
+    [InlineData("object_segway01", typeof(segway_skript))]
+    [InlineData("object_cart01", typeof(cart_skript))]
+    [InlineData("object_pogo01", typeof(pogo_skript))]
+    [InlineData("object_motorovka", typeof(motorovka2_skript))]
+    [InlineData("object_cirkularka", typeof(motorovka_skript))]
+    public void A_vehicle_or_saw_from_the_palette_plays_with_its_controller_on(string name, Type controller)
+    {
+        var hero = new vars { name = "hero", position = new() { x = -3f, y = 1.3f }, scale = new(Vector3.One) };
+        using var env = Play(hero, Box(2, 0f, 0f, name, still: true));
+        var built = Built(name);
+        var behaviour = built.GetComponentsInChildren<Behaviour>(includeInactive: true).First(controller.IsInstanceOfType);
+        Assert.True(behaviour.Enabled);
+        Assert.Equal(name, built.Name);
+        Assert.Null(built.GetComponent<vlastnosti_obj>());
+    }
+
     [Fact]
     public void A_joint_whose_target_is_gone_makes_no_joint_and_one_aiming_at_nothing_is_switched_off()
     {
