@@ -5,12 +5,13 @@ namespace Stuntflip.Platform;
 
 /// <summary>
 /// GPU copies of raster images packed into a few large textures, so a frame switches textures a handful of
-/// times however many pictures it shows. A changed image is uploaded again in place when it still fits;
-/// when the pages are full they are cleared and refilled with what is drawn next. Pictures of finished scenes
-/// (labels of a restarted level) keep their slots until then, so between frames, at most every ten seconds,
-/// an atlas grown more than a page past what its frames drew after its last clear is cleared too and refills
-/// with what the frames still draw. A picture larger than a page (a backdrop drawn for a large window) gets a
-/// page of its own size, not the next power of two: a 2284 x 533 strip takes 5 MB of texture instead of 64.
+/// times however many pictures it shows. A changed image is uploaded again in place when it still fits. A new
+/// image takes the slot of an image the last frame did not draw when that slot hardly wastes room (a restarted
+/// level's label takes its predecessor's), else free room on a page, else any such slot it fits, else a new
+/// page; when the pages are full they are cleared and refilled with what is drawn next. Between frames, at most
+/// every ten seconds, an atlas grown more than a page past what its frames drew after its last clear is cleared
+/// too. A picture larger than a page (a backdrop drawn for a large window) gets a page of its own size, not the
+/// next power of two: a 2284 x 533 strip takes 5 MB of texture instead of 64.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -24,13 +25,24 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Frames after a clear by which the atlas holds what a steady frame draws.</summary>
     private const int FramesToRefill = 60;
     private int _frame, _clearedAt;
+    /// <summary>Keys below zero hold slots their images outgrew.</summary>
+    private int _outgrownSlots;
     /// <summary>Texture bytes <see cref="FramesToRefill"/> frames after the last clear; -1 until then.</summary>
     private long _refilledBytes = -1;
     /// <summary>Uploads go through one buffer of at most this size, a band of rows at a time.</summary>
     private const int UploadBufferBytes = 1 << 20;
     private byte[] _upload = Array.Empty<byte>();
 
-    private sealed record Entry(AtlasPage Page, XnaRect Slot, int Version, int Width, int Height);
+    /// <summary>
+    /// Frames an image goes undrawn before its slot may go to another: one, so the labels of a level restarted in
+    /// a frame take the slots of the labels the frame before drew. An image drawn this frame keeps its slot.
+    /// </summary>
+    private const int FramesToStale = 1;
+
+    private sealed record Entry(AtlasPage Page, XnaRect Slot, int Version, int Width, int Height)
+    {
+        public int LastDrawn;
+    }
 
     public TextureAtlas(GraphicsDevice device) => _device = device;
 
@@ -54,20 +66,23 @@ internal sealed class TextureAtlas : IDisposable
     {
         if (_entries.TryGetValue(image.Id, out var e))
         {
+            e.LastDrawn = _frame;
             // The slot is the room the image once took; it shows only the part the image fills now.
             if (e.Version == image.Version) return (e.Page.Texture, Used(e));
-            if (image.Width <= e.Slot.Width && image.Height <= e.Slot.Height)
-            {
-                var now = e with { Version = image.Version, Width = image.Width, Height = image.Height };
-                Upload(e.Page.Texture, Used(now), image);
-                _entries[image.Id] = now;
-                return (e.Page.Texture, Used(now));
-            }
+            if (image.Width <= e.Slot.Width && image.Height <= e.Slot.Height) return Store(image, e.Page, e.Slot);
+            // Grown past its slot: the slot stays for another image, as one of an image long undrawn.
+            _entries[--_outgrownSlots] = e with { LastDrawn = int.MinValue / 2 };
         }
-        var (page, placed) = Place(image.Width, image.Height);
-        Upload(page.Texture, placed, image);
-        _entries[image.Id] = new Entry(page, placed, image.Version, image.Width, image.Height);
-        return (page.Texture, placed);
+        var (page, slot) = Place(image.Width, image.Height);
+        return Store(image, page, slot);
+    }
+
+    private (Texture2D Texture, XnaRect Source) Store(RasterImage image, AtlasPage page, XnaRect slot)
+    {
+        var entry = new Entry(page, slot, image.Version, image.Width, image.Height) { LastDrawn = _frame };
+        Upload(page.Texture, Used(entry), image);
+        _entries[image.Id] = entry;
+        return (page.Texture, Used(entry));
     }
 
     /// <summary>A white texel to draw flat shapes with: on the given page when it is one of ours, else on the first.</summary>
@@ -83,14 +98,35 @@ internal sealed class TextureAtlas : IDisposable
 
     private (AtlasPage, XnaRect) Place(int w, int h)
     {
+        if (TakeStaleSlot(w, h, closeFit: true) is { } same) return same;
         foreach (var p in _pages)
             if (p.TryPlace(w, h, out var slot)) return (p, slot);
+        if (TakeStaleSlot(w, h, closeFit: false) is { } stale) return stale;
         if (_pages.Count >= MaxPages) Clear();
         bool oversize = Math.Max(w, h) + 2 > PageSize;
         var page = oversize ? AtlasPage.ForOne(_device, w, h) : new AtlasPage(_device, PageSize, PageSize);
         _pages.Add(page);
         page.TryPlace(w, h, out var s);
         return (page, s);
+    }
+
+    /// <summary>
+    /// The smallest slot of an image not drawn lately that a w x h image fits, or with <paramref name="closeFit"/>
+    /// one hardly larger (a restarted level's label takes its predecessor's slot before any free room); its old
+    /// image is forgotten.
+    /// </summary>
+    private (AtlasPage, XnaRect)? TakeStaleSlot(int w, int h, bool closeFit)
+    {
+        int bestId = 0;
+        Entry? best = null;
+        foreach (var (id, e) in _entries)
+        {
+            if (_frame - e.LastDrawn < FramesToStale || e.Slot.Width < w || e.Slot.Height < h) continue;
+            if (best is null || e.Slot.Width * e.Slot.Height < best.Slot.Width * best.Slot.Height) (bestId, best) = (id, e);
+        }
+        if (best is null || (closeFit && best.Slot.Width * best.Slot.Height > w * h * 5 / 4)) return null;
+        _entries.Remove(bestId);
+        return (best.Page, best.Slot);
     }
 
     /// <summary>Copies the image's rows into the slot through the one upload buffer, as many rows at a time as it holds.</summary>
