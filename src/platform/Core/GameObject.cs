@@ -142,7 +142,7 @@ public sealed class GameObject : EngineObject
     public static List<GameObject> FindGameObjectsWithTag(string tag) => SceneQuery.FindAllWithTag(tag);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-        => SceneQuery.FindComponents<T>(includeInactive).FirstOrDefault();
+        => SceneQuery.FindComponents<T>(includeInactive, firstOnly: true).FirstOrDefault();
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => SceneQuery.FindComponents<T>(includeInactive);

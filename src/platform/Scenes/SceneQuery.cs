@@ -56,13 +56,35 @@ internal static class SceneQuery
 
     public static List<GameObject> FindAllWithTag(string tag) => Walk(false).Where(g => g.Tag == tag).ToList();
 
-    public static List<T> FindComponents<T>(bool includeInactive) where T : class
+    /// <summary>
+    /// Components of a type in <see cref="Walk"/>'s order, the first only when <paramref name="firstOnly"/>. Nothing
+    /// runs while the lists are read, so they are read in place: a level's thousands of objects cost no copies.
+    /// </summary>
+    public static List<T> FindComponents<T>(bool includeInactive, bool firstOnly = false) where T : class
     {
         var list = new List<T>();
-        foreach (var go in Walk(includeInactive))
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var scene in Engine.Current.Scenes.LiveScenes)
+        {
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count && !(firstOnly && list.Count > 0); i++)
+                Collect(roots[i], includeInactive, firstOnly, list);
+            if (firstOnly && list.Count > 0) break;
+        }
         return list;
+    }
+
+    private static void Collect<T>(GameObject go, bool includeInactive, bool firstOnly, List<T> list) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return;
+        foreach (var c in go.Components)
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+                if (firstOnly) return;
+            }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count && !(firstOnly && list.Count > 0); i++)
+            Collect(children[i].GameObject, includeInactive, firstOnly, list);
     }
 
     /// <summary>Every object of the live scenes, depth first; below an inactive object only when asked.</summary>
