@@ -19,6 +19,9 @@ using Stuntflip.Platform;
 //   ... -- --table              rewrite the windows table of src/game/content/levels/README.md from the stored attempts
 //   ... -- LEVEL --shift N       the search also tries the stored attempt moved whole, up to N frames either way: a
 //                               pendulum or rotor meets the same jump at another point of its swing
+//   ... -- LEVEL --ride "F:keydown:Right F:keydown:Down"   a scripted ride before the searched jump (a vehicle
+//                               sub-level): those key events come first and the jump is searched after them; without
+//                               --ride a search keeps the key events of the stored attempt
 
 var levels = new List<int>();
 string outDir = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/game/content/replays"));
@@ -28,8 +31,10 @@ bool verbose = Environment.GetEnvironmentVariable("FLIP_SOLVER_VERBOSE") == "1";
 bool remeasure = false, centre = false, table = false, lay = false, shortCrouch = false;
 float maxMove = 1f;
 int shift = 0;
+List<InputEvent>? ride = null;
 for (int i = 0; i < args.Length; i++)
 {
+    if (args[i] == "--ride") { ride = Ride.Parse(args[++i]); continue; }
     if (args[i] == "--out") outDir = Path.GetFullPath(args[++i]);
     else if (args[i] == "--levelka") levelka = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--windows") remeasure = true;
@@ -88,7 +93,7 @@ foreach (int level in levels)
     if (remeasure && stored is null) { Console.WriteLine($"level {level}: no stored attempt in {outDir}"); failed++; continue; }
     // a new search keeps the flips of the attempt it replaces unless --flips says otherwise
     int needed = wantFlips ?? stored?.flips ?? StoredReplay.Load(outDir, level)?.flips ?? 1;
-    var found = stored is not null ? (stored.events, stored.stars.Count(c => c == '1'), needed) : Search(level, needed);
+    var found = stored is not null ? (stored.events, stored.stars.Count(c => c == '1'), needed) : Search(level, needed, ride ?? Ride.Of(StoredReplay.Load(outDir, level)));
     if (found is not var (events, stars, flips))
     {
         Console.WriteLine($"level {level}: no win ({watch.Elapsed.TotalSeconds:0.0} s)");
@@ -141,11 +146,12 @@ Func<List<InputEvent>, bool> Wins(int level, int saved, int stars, int flips) =>
     return r.outcome == "won" && r.flips >= flips && r.star_count >= stars;
 };
 
-// Every attempt of a grid of crouch, air and tuck lengths, pressed first at frame 140, when the props of every sub-level
-// have settled.
-List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play)
+// Every attempt of a grid of crouch, air and tuck lengths after the ride (if any), pressed first at frame 140, when the
+// props of every sub-level have settled, or once the ride is over and the figure stands.
+List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play, List<InputEvent>? before = null)
 {
-    const int start = 140;
+    before ??= new();
+    int start = Ride.JumpFrom(before);
     // a crouch of 40 frames lasts 1.2 s of game time at the 1.8 time scale; from there the jump follows the torso's lean
     int[] crouches = shortCrouch ? new[] { 12, 16, 20, 24, 28, 32, 36 } : new[] { 12, 18, 24, 30, 36, 50, 66, 84, 105 };
     int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };
@@ -155,7 +161,7 @@ List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play
     foreach (var a in airs)
     foreach (var t in tucks)
     {
-        var events = AttemptRunner.Presses(start, start + c, start + c + a, start + c + a + t);
+        var events = before.Concat(AttemptRunner.Presses(start, start + c, start + c + a, start + c + a + t)).ToList();
         var result = play(events);
         if (verbose) Console.WriteLine($"  crouch {c} air {a} tuck {t}: {result}");
         tried.Add((events, result));
@@ -193,10 +199,10 @@ static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEven
 }
 
 // Of the attempts with the most stars, the one whose narrowest window is widest.
-(List<InputEvent> events, int stars, int flips)? Search(int level, int flips)
+(List<InputEvent> events, int stars, int flips)? Search(int level, int flips, List<InputEvent> before)
 {
     int saved = levelka ?? level;
-    var tried = Grid(events => AttemptRunner.Play(level, events, reached: saved));
+    var tried = Grid(events => AttemptRunner.Play(level, events, reached: saved), before);
     if (shift > 0 && StoredReplay.Load(outDir, level) is { } stored) tried.AddRange(Shifted(stored.events, shift, events => AttemptRunner.Play(level, events, reached: saved)));
     var wins = tried.Where(w => w.result.outcome == "won" && w.result.flips >= flips).ToList();
     if (wins.Count == 0) return null;

@@ -18,6 +18,22 @@ public static class LevelLayoutCheck
     /// <summary>How far a foot may stand above or below a ground surface and still count as standing on it.</summary>
     public const float Standing = 0.1f;
 
+    /// <summary>
+    /// Where the sub-level's jump starts: at its start outline, or, when the figure starts on a vehicle and a wheel
+    /// chock stands between it and the flag, where the ride ends (the rider gets off behind the chock).
+    /// </summary>
+    private static Vector3 JumpFrom(List<GameObject> children, Vector3 start, Vector3 flag)
+    {
+        bool rides = children.Any(c => c.GetComponent<RideableVehicle>() is not null && Vector3.Distance(c.Transform.Position, start) < RideableVehicle.Dosah);
+        if (!rides) return start;
+        float lo = MathF.Min(start.X, flag.X), hi = MathF.Max(start.X, flag.X);
+        var chock = children.Where(c => c.Name.StartsWith(ZarazkaTemplate.Name, StringComparison.Ordinal) && c.Transform.Position.X > lo && c.Transform.Position.X < hi)
+            .OrderBy(c => MathF.Abs(c.Transform.Position.X - start.X)).FirstOrDefault();
+        if (chock is null) return start;
+        float back = flag.X > start.X ? -ZarazkaTemplate.JazdecPred : ZarazkaTemplate.JazdecPred;
+        return chock.Transform.Position + new Vector3(back, 0f, 0f);
+    }
+
     public static List<string> Check(Transform prvky, string source)
     {
         var problems = new List<string>();
@@ -51,7 +67,7 @@ public static class LevelLayoutCheck
 
             var start = outline.Position;
             bool facesRight = outline.LossyScale.X < 0;
-            float ahead = facesRight ? flag.X - start.X : start.X - flag.X;
+            float ahead = facesRight ? flag.X - JumpFrom(children, start, flag).X : JumpFrom(children, start, flag).X - flag.X;
             if (ahead is < MinJump or > MaxJump)
                 problems.Add($"{at}: the flag is {ahead:0.##} units ahead of the start; a jump lands {MinJump:0.##} to {MaxJump:0.##} units ahead.");
 

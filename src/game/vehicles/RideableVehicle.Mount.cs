@@ -8,6 +8,11 @@ public abstract partial class RideableVehicle
 {
     public const float RiddenSpring = 500f, RiddenDamper = 30f;
     public const int EmptyOrder = -999;
+    /// <summary>
+    /// A figure getting off stands on the nearest mark of this spacing: a vehicle stopped a hair further on leaves
+    /// the same stance, so the jump that follows is the same.
+    /// </summary>
+    public const float KrokStania = 0.25f;
 
     /// <summary>The parts placed at their riding-pose markers besides the root and the torso.</summary>
     private IEnumerable<(string Part, GameObject? Marker)> Znacky() => new[]
@@ -220,6 +225,6 @@ public abstract partial class RideableVehicle
     {
         vysadni_z_biku();
         if (jazdec is null || mc is { odpadni: true }) return;
-        jazdec.Postav(jazdec.TorsoPosition.X);
+        jazdec.Postav(MathF.Round(jazdec.TorsoPosition.X / KrokStania) * KrokStania);
     }
 }

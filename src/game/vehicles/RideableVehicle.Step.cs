@@ -19,6 +19,7 @@ public abstract partial class RideableVehicle
     public override void FixedUpdate()
     {
         if (!_pripraveny || kostra_rb is null || jazdec is null) return;
+        _kroky++;
         nastav_zvuk_bike();
         float pohon = 0f;
         if (obsadeny)

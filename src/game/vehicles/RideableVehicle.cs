@@ -61,6 +61,12 @@ public abstract partial class RideableVehicle : Behaviour
     [NotCloned] protected GameObject? pose_vypln;
     [NotCloned] protected ParticleEmitter? particles_pose;
     [NotCloned] private bool _pripraveny;
+    /// <summary>
+    /// The automatic mount waits for the first physics step: the figure's joints are made there, each zero where its
+    /// part stands then, so the figure must still stand as it was built, not sit in its riding pose.
+    /// </summary>
+    [NotCloned] private bool _auto_pending;
+    [NotCloned] private int _kroky;
     /// <summary>This vehicle lit the pose button (its hint, or its rider).</summary>
     [NotCloned] protected bool rozsvietil;
 
@@ -113,7 +119,7 @@ public abstract partial class RideableVehicle : Behaviour
         if (sipka is not null) Tweens.Alpha(sipka, 0f, 0f);
         if (press_space is not null) press_space.Color = press_space.Color with { A = 0f };
         najdi_ovladanie();
-        over_automaticke_nasadnutie();
+        _auto_pending = true;
         if (Engine.Current.Scenes.ActiveSceneName == SceneNames.menu)
         {
             if (zvuk_jazdy is not null) zvuk_jazdy.Mute = true;
@@ -154,6 +160,11 @@ public abstract partial class RideableVehicle : Behaviour
             if (!_pripraveny) return;
         }
         najdi_ovladanie();
+        if (_auto_pending && _kroky > 0)
+        {
+            _auto_pending = false;
+            over_automaticke_nasadnutie();
+        }
         ragdoll_bike_pocet_dotykov = sedadlo?.pocet_dotykov ?? 0;
         nastav_polohu_bike_pri_dotyku_ragdoll_coll();
         var telo = mc!;

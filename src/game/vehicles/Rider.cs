@@ -71,6 +71,8 @@ public sealed class Rider
         foreach (var name in new[] { "front_foot_r", "back_foot_r" })
             if (BodyOf(name) is { } rb) rb.IsKinematic = false;
         Poloz(RootBody, stred);
+        // as built: the root drags nothing, so the jump carries as far as from a start outline
+        RootBody.Drag = 0f;
         foreach (var p in PankoPlan.Parts.Where(p => p.Mass > 0f))
             if (!Severed(p.Name) && BodyOf(p.Name) is { } rb) Poloz(rb, stred + new Vector3(p.Center, 0f));
         foreach (var name in new[] { "front_foot_r", "back_foot_r", "torso" })

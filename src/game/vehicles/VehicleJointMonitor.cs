@@ -96,7 +96,9 @@ public abstract class VehicleJointMonitor : Behaviour
             if (mc is not null) mc.odpadni = true;
         }
         if (rules.TearDestroys) bs.bike_rozbity = true;
-        Destroy(klb!);
+        // off at once: the wheel goes free in this very step, not after it has yanked the frame once more
+        klb!.Enabled = false;
+        Destroy(klb);
         klb = null;
         Enabled = false;
         TearDone();

@@ -4,8 +4,8 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// A vehicle barrier: a zone that pushes a bicycle inside it along the barrier's own x axis, only an empty one
-/// unless <see cref="iba_prazdny_bike"/> is cleared.
+/// A vehicle barrier: a zone that pushes a bicycle inside it along the barrier's own x axis (the other way when it is
+/// mirrored), only an empty one unless <see cref="iba_prazdny_bike"/> is cleared.
 /// </summary>
 public sealed class zabrana_bike_skript : Behaviour
 {
@@ -25,7 +25,8 @@ public sealed class zabrana_bike_skript : Behaviour
         }
         if (pocet_dotykov <= 0 || dotknute_rb is null) return;
         if (iba_prazdny_bike && bicykel(dotknute_rb) is { obsadeny: true }) return;
-        var smer = Vector3.Transform(Vector3.UnitX, Transform.Rotation);
+        // a mirrored barrier pushes the other way
+        var smer = Vector3.Transform(Vector3.UnitX * MathF.Sign(Transform.LocalScale.X), Transform.Rotation);
         dotknute_rb.AddForce(new Vector3(smer.X, smer.Y, 0f) * Sila);
     }
 

@@ -120,7 +120,12 @@ public sealed class GameplayTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)));
         var root = doc.RootElement.Clone();
         var events = root.GetProperty("events").EnumerateArray()
-            .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() })
+            .Select(e => new InputEvent
+            {
+                Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle(),
+                // a vehicle sub-level's ride is played with the arrow keys
+                Key = e.TryGetProperty("key", out var key) ? key.GetString() : null,
+            })
             .ToList();
         return (root, events);
     }

@@ -69,13 +69,13 @@ public sealed class StressTests : IDisposable
         var bike = _rig.Put<bike_skript>("bike01");
         _rig.Run(0.6f);
         var saw = Templates.Spawn("motorovka")!;
-        // the blade (0.55 over the saw's origin) reaches into the front wheel ahead of its axle
-        saw.Transform.Position = bike.Kolo1!.Position + new Vector3(.75f, -.5f, 0f);
+        // the blade (0.55 over the saw's origin) rising out of the ground just under the back wheel
+        saw.Transform.Position = bike.Kolo2!.Position + new Vector3(0f, -.95f - .55f, 0f);
         _rig.Run(0.5f);
-        Assert.Null(bike.Kolo1.GetComponent<HingeJoint>());
-        Assert.True(bike.obsadeny);
+        Assert.Null(bike.Kolo2.GetComponent<HingeJoint>());
+        Assert.True(bike.obsadeny, string.Join(" ", PankoPlan.Parts.Where(p => VehicleRig.Rider.Severed(p.Name)).Select(p => p.Name)));
         Assert.False(bike.bike_rozbity);
-        Assert.False(bike.Kolo1.GetComponent<napatie_bike>()!.odtrhni_koleso);
+        Assert.False(bike.Kolo2.GetComponent<napatie_bike>()!.odtrhni_koleso);
     }
 
     [Fact]

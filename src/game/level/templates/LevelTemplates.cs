@@ -37,5 +37,6 @@ public static class LevelTemplates
         Vehicles.Register();
         VozikTemplate.Register();
         ZabranaBikeTemplate.Register();
+        ZarazkaTemplate.Register();
     }
 }

@@ -9,6 +9,8 @@ namespace Stuntflip.Game;
 public sealed class motorovka_skript : MotorSaw
 {
     public const float IskraCas = 0.6f;
+    /// <summary>How long after the cut a bicycle wheel is flung: it is torn off by then.</summary>
+    public const float OdhodKolesa = 0.05f;
 
     protected override string Cesta => "";
 
@@ -21,8 +23,15 @@ public sealed class motorovka_skript : MotorSaw
     {
         if (!cast.Name.Contains("koleso", StringComparison.Ordinal) && !cast.Name.Contains("kostra", StringComparison.Ordinal)) return;
         if (FigureLink.Flip is { mrtvy: true }) return;
-        if (cast.GetComponent<napatie_bike>() is { } n) n.odtrhni_koleso = true;
-        if (cast.GetComponent<Rigidbody>() is { } rb) rb.Velocity = FigureLink.Away(Transform.Position, cast.Transform.Position) * Odhod;
+        var smer = FigureLink.Away(Transform.Position, cast.Transform.Position) * Odhod;
+        var rb = cast.GetComponent<Rigidbody>();
+        if (cast.GetComponent<napatie_bike>() is { } n)
+        {
+            // the wheel comes off its frame first and is flung once it is free, so the frame and its rider are not yanked with it
+            n.odtrhni_koleso = true;
+            Tweens.DelayedCall(GameObject, OdhodKolesa, () => { if (rb) rb!.Velocity = smer; });
+        }
+        else if (rb is not null) rb.Velocity = smer;
         ps?.zahraj("pila_iskra");
         Tweens.DelayedCall(GameObject, IskraCas, () => ps?.zastav("pila_iskra"));
     }
