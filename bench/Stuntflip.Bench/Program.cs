@@ -25,6 +25,7 @@ public static class Program
             case "long-run": ProcessReport.LongRun(Arg(1, 3)); break;
             case "memory": ProcessReport.Memory(Arg(1, 60)); break;
             case "hazard-frame": LevelFrameReport.Run(HazardBench.Level, Arg(1, 1200), HazardBench.Place); break;
+            case "ride-frame": LevelFrameReport.Run(RideBench.Level, Arg(1, 1200), RideBench.Ride); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }

@@ -4,7 +4,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// Drives the vehicle gallery: the figure gets on each vehicle in turn, rides it right for a while (jumping the
-/// jumpers now and then), gets off, and is stood beside the next one; after the last it starts again.
+/// jumpers now and then), gets off, and is stood beside the next one; after the last it stands in the wagon, which
+/// rolls off with it, and then it starts again.
 /// </summary>
 public sealed class vehicle_gallery_skript : Behaviour
 {
@@ -14,6 +15,7 @@ public sealed class vehicle_gallery_skript : Behaviour
 
     [NotCloned] private RideableVehicle[] _vozidla = Array.Empty<RideableVehicle>();
     [NotCloned] private _ovladanie? _latky;
+    [NotCloned] private detektor_vozik_dotyk? _vozik;
     [NotCloned] private Rider? _jazdec;
     public int stanica = -1;
     [NotCloned] private float _cas;
@@ -27,11 +29,21 @@ public sealed class vehicle_gallery_skript : Behaviour
             _jazdec = Rider.Find();
             _vozidla = GameObject.FindObjectsOfType<RideableVehicle>().OrderBy(v => v.Transform.Position.X).ToArray();
             _latky = GameObject.Find("Canvas/ovladanie")?.GetComponent<_ovladanie>();
+            _vozik = GameObject.FindObjectOfType<detektor_vozik_dotyk>();
             _jazdec?.Root.GetComponent<nastav_panka_skript>()?.nastav_panka();
         }
         if (_jazdec is null || _latky is null || _vozidla.Length == 0) return;
         _cas += Time.DeltaTime;
-        if (stanica < 0 || _cas > jazda + prestavka * 2f && !_vozidla[stanica].obsadeny && !_jazdec.Body.bike) dalsie();
+        if (stanica == _vozidla.Length)
+        {
+            if (_cas > jazda * 2f) dalsie();
+            return;
+        }
+        if (stanica < 0 || _cas > jazda + prestavka * 2f && !_vozidla[stanica].obsadeny && !_jazdec.Body.bike)
+        {
+            dalsie();
+            return;
+        }
         var v = _vozidla[stanica];
         if (!v.obsadeny)
         {
@@ -48,15 +60,16 @@ public sealed class vehicle_gallery_skript : Behaviour
         if (_cas > jazda + prestavka && !_zosadol) _latky.pose_down = _zosadol = true;
     }
 
-    /// <summary>The next vehicle: the figure stands beside its seat.</summary>
+    /// <summary>The next vehicle: the figure stands beside its seat (in the wagon, after the last one).</summary>
     private void dalsie()
     {
-        stanica = (stanica + 1) % _vozidla.Length;
+        stanica = (stanica + 1) % (_vozidla.Length + (_vozik is null ? 0 : 1));
         _cas = 0f;
         _skok = 0f;
         _poziadane = _zosadol = false;
         _latky!.right_down = false;
         _latky.pose_down = false;
-        if (_vozidla[stanica].Transform.Find("kostra/sedatko_joint") is { } sedlo) _jazdec!.Postav(sedlo.Position.X);
+        if (stanica == _vozidla.Length) _jazdec!.Postav(_vozik!.Transform.Position.X);
+        else if (_vozidla[stanica].Transform.Find("kostra/sedatko_joint") is { } sedlo) _jazdec!.Postav(sedlo.Position.X);
     }
 }
