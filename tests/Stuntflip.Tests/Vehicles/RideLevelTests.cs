@@ -15,6 +15,7 @@ public sealed class RideLevelTests
     [Theory]
     [InlineData("level002-4.json", "bike", 4f)]
     [InlineData("level010-5.json", "cart", 8f)]
+    [InlineData("level007-6.json", "segway", 8f)]
     public void The_figure_mounts_at_the_start_rides_to_the_edge_gets_off_and_its_jump_wins(string file, string kind, float ride)
     {
         var stored = Load(file);
