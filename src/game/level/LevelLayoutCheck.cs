@@ -20,18 +20,20 @@ public static class LevelLayoutCheck
 
     /// <summary>
     /// Where the sub-level's jump starts: at its start outline, or, when the figure starts on a vehicle and a wheel
-    /// chock stands between it and the flag, where the ride ends (the rider gets off behind the chock).
+    /// chock stands between it and the flag, where the ride ends (the rider gets off at the seat of the vehicle the
+    /// chock stopped).
     /// </summary>
     private static Vector3 JumpFrom(List<GameObject> children, Vector3 start, Vector3 flag)
     {
-        bool rides = children.Any(c => c.GetComponent<RideableVehicle>() is not null && Vector3.Distance(c.Transform.Position, start) < RideableVehicle.Dosah);
-        if (!rides) return start;
+        var vehicle = children.FirstOrDefault(c => c.GetComponent<RideableVehicle>() is not null && Vector3.Distance(c.Transform.Position, start) < RideableVehicle.Dosah);
+        var row = vehicle is null ? null : Vehicles.Rows.FirstOrDefault(r => vehicle.Name.StartsWith(r.Name, StringComparison.Ordinal));
+        if (row is null) return start;
         float lo = MathF.Min(start.X, flag.X), hi = MathF.Max(start.X, flag.X);
         var chock = children.Where(c => c.Name.StartsWith(ZarazkaTemplate.Name, StringComparison.Ordinal) && c.Transform.Position.X > lo && c.Transform.Position.X < hi)
             .OrderBy(c => MathF.Abs(c.Transform.Position.X - start.X)).FirstOrDefault();
         if (chock is null) return start;
-        float back = flag.X > start.X ? -ZarazkaTemplate.JazdecPred : ZarazkaTemplate.JazdecPred;
-        return chock.Transform.Position + new Vector3(back, 0f, 0f);
+        float back = ZarazkaTemplate.Size.X / 2f + Vehicles.SeatBehindFront(row);
+        return chock.Transform.Position + new Vector3(flag.X > start.X ? -back : back, 0f, 0f);
     }
 
     public static List<string> Check(Transform prvky, string source)

@@ -46,6 +46,9 @@ public static class Vehicles
             new(0f, .55f),   false, new(.09f, 0f), new(-.07f, 0f), new(-.03f, 1.5f), -3f,  new(.16f, 1.42f), new(.13f, 1.44f), new(-.03f, 1.12f), new(.4f, .9f), true,  "pogo_loop",   Skoky),
     };
 
+    /// <summary>How far the seat stands behind the vehicle's front (its foremost wheel's edge): where a rider gets off a vehicle stopped by its front.</summary>
+    public static float SeatBehindFront(VehicleRow row) => row.Wheels.Max(w => w.At.X + w.Radius) - row.Seat.X;
+
     public static VehicleRow Get(string name) => Array.Find(Rows, r => r.Name == name) ?? throw new ArgumentException(name);
 
     public static void Register()

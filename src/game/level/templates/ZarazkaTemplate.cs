@@ -13,8 +13,6 @@ public static class ZarazkaTemplate
     /// <summary>The physics layer of things that only vehicles meet.</summary>
     public const int Vrstva = 10;
     public static readonly Vector2 Size = new(.4f, .3f);
-    /// <summary>How far behind a chock a rider it stopped gets off (the vehicle's front and its seat between).</summary>
-    public const float JazdecPred = 1.3f;
 
     public static void Register()
     {
