@@ -37,6 +37,7 @@ public static class LevelEditorScene
         EditorMenusLayout.BackgroundMenu(canvas.Transform, store);
         EditorMenusLayout.MessageStrip(canvas.Transform);
         SceneKit.Cover();
+        PadMenuFocus.Build();
     }
 
     /// <summary>The player's start: the figure's outline, with its record and pointer detection like every placed object.</summary>

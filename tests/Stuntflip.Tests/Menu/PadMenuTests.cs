@@ -70,6 +70,23 @@ public sealed class PadMenuTests
     }
 
     [Fact]
+    public void The_editors_buttons_take_the_ring_too()
+    {
+        using var env = new StartupEnv("{\"result_gdpr\": 1}");
+        var hand = new HandInput { ScreenSize = HandPointer.Screen, Position = new Vector2(-100, -100) };
+        env.Engine.Input.Source = hand;
+        env.Engine.Scenes.LoadSceneNow(SceneNames.level_editor);
+        env.Frames(90);
+        Pad(env.Frames, hand, PadButton.DPadRight);
+        Assert.True(Ring.ActiveSelf);
+        var first = Interface.Selected;
+        Assert.NotNull(first);
+        Pad(env.Frames, hand, PadButton.DPadRight);
+        Assert.NotEqual(first, Interface.Selected);
+        Assert.True(Ring.ActiveSelf);
+    }
+
+    [Fact]
     public void After_a_failure_the_ring_takes_the_panel_and_a_restarts()
     {
         using var env = new PlayEnv();
