@@ -69,13 +69,15 @@ public static class PozadieTemplate
     private static ParallaxStrip? Layer(GameObject group, string name, ThemeLayer? layer, float faktor, float y, int order) =>
         layer is { } l ? Strip(group, name, faktor, 30f, new Vector2(0, y), order, l.Tint, (l.Sprite, Vector2.Zero, 1f)) : null;
 
-    /// <summary>Two small flocks crossing the sky, beating their wings as they go.</summary>
+    /// <summary>
+    /// A flock of three crossing the sky, beating their wings as they go (three birds, as each strip is drawn three
+    /// times over: every picture here costs a frame its drawing whether it is in view or not).
+    /// </summary>
     private static void Birds(GameObject group)
     {
         var strip = Strip(group, "vtaky", 0.15f, 30f, new Vector2(0, 2.2f), -84, "#FFFFFF",
-            ("backgrounds/bg_bird", new Vector2(-8f, 0.4f), 1f), ("backgrounds/bg_bird", new Vector2(-7.2f, 0.05f), 0.8f),
-            ("backgrounds/bg_bird", new Vector2(-6.5f, 0.5f), 0.7f), ("backgrounds/bg_bird", new Vector2(5f, -0.3f), 0.9f),
-            ("backgrounds/bg_bird", new Vector2(5.8f, 0f), 0.7f));
+            ("backgrounds/bg_bird", new Vector2(-7.6f, 0.4f), 1f), ("backgrounds/bg_bird", new Vector2(-6.8f, 0.05f), 0.8f),
+            ("backgrounds/bg_bird", new Vector2(-6.1f, 0.5f), 0.7f));
         strip.drift = -0.7f;
         var motion = strip.GameObject.AddComponent<Bobbing>();
         (motion.vyska, motion.perioda, motion.mavanie) = (0.25f, 3f, 0.5f);
