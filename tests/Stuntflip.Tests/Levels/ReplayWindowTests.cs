@@ -8,7 +8,7 @@ namespace Stuntflip.Tests.Levels;
 /// <summary>
 /// Every stored winning attempt records, for each press and release, how many frames it may come earlier and later
 /// (the other inputs held) and still win with the same stars. A person cannot hit a frame exactly: the recorded
-/// windows must hold, and the level README shows them.
+/// windows must hold, be no narrower than the floors the level README states, and the README shows them.
 /// </summary>
 public sealed class ReplayWindowTests : IDisposable
 {
@@ -28,6 +28,9 @@ public sealed class ReplayWindowTests : IDisposable
     {
         public int star_count => stars.Count(c => c == '1');
     }
+
+    /// <summary>The narrowest window a person gets, in frames at 60 Hz: 150 ms on the first stage, 80 ms after.</summary>
+    private static int Floor(int stage) => stage == 1 ? 9 : 5;
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "replays");
 
@@ -54,6 +57,16 @@ public sealed class ReplayWindowTests : IDisposable
                     $"input {i + 1} moved {shift:+0;-0} frames: {r.outcome}, stars {r.stars}, {r.flips} flip(s)");
             }
         }
+    }
+
+    [Fact]
+    public void No_stored_attempt_has_an_input_window_under_the_floor()
+    {
+        var under = Replays().Select(r => Load((string)r[0]))
+            .SelectMany(r => r.windows!.Select((w, i) => (r, w, i)).Where(x => x.w.width < Floor(x.r.stage)))
+            .Select(x => $"{x.r.stage}-{_menu.podlevelka(x.r.level)} input {x.i + 1}: {x.w.width} frames, floor {Floor(x.r.stage)}")
+            .ToList();
+        Assert.Empty(under);
     }
 
     [Fact]
