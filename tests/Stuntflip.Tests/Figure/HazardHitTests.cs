@@ -63,15 +63,17 @@ public sealed class HazardHitTests
             .ToList();
     }
 
-    [Fact]
-    public void The_stored_jump_of_3_1_breaks_a_bottle_standing_in_its_way_and_loses_the_bottle_star()
+    [Theory]
+    [InlineData("stored", -1.1f)]             // the stored jump, the bottle moved to just before the flag, where it comes down
+    [InlineData("140 206 220 230", float.NaN)] // a jump that comes down short of the step, on the bottle where it stands
+    public void A_winning_jump_on_3_1_that_breaks_its_bottle_loses_the_bottle_star(string inputs, float bottleFromFlag)
     {
-        var r = AttemptRunner.Play(13, Replay("level003-1.json"), after_frame: f =>
+        var events = inputs == "stored" ? Replay("level003-1.json") : AttemptRunner.Presses(inputs.Split(' ').Select(int.Parse).ToArray());
+        var r = AttemptRunner.Play(13, events, after_frame: f =>
         {
-            if (f != 1) return;
-            // the sub-level's bottle moved from past the flag to just before it, where the jump comes down
+            if (f != 1 || float.IsNaN(bottleFromFlag)) return;
             var flag = GameObject.Find("prvky/vlajka")!.Transform.Position;
-            GameObject.Find("prvky/flasa")!.Transform.Position = flag + new Vector3(-1.1f, 0f, 0f);
+            GameObject.Find("prvky/flasa")!.Transform.Position = flag + new Vector3(bottleFromFlag, 0f, 0f);
         });
         Assert.Equal("won", r.outcome);
         Assert.Equal(1, flip_controller_skript.pocet_rozbiti);
