@@ -26,16 +26,18 @@ internal static class WindowFrameReport
             },
         });
         int pages;
+        long atlasBytes;
         using (host)
         {
             host.Run();
             pages = host.AtlasPages;
+            atlasBytes = host.AtlasBytes;
         }
         var (engine, drawing, interval) = host.Stats.Medians();
         Console.WriteLine(FormattableString.Invariant(
             $"window, level {level}, {frames} frames: engine {engine:0.000} ms, drawing {drawing:0.000} ms, work {engine + drawing:0.000} ms (medians); ") +
             FormattableString.Invariant($"interval {interval:0.0} ms ({host.Stats.IntervalPercentile(0.05):0.0}-{host.Stats.IntervalPercentile(0.95):0.0} for 5-95 %); ") +
             $"{GC.CollectionCount(0) - gen0} gen-0 collections; " +
-            $"atlas {pages} pages of 2048 x 2048 ({pages * 16} MB); working set {Environment.WorkingSet >> 20} MB");
+            $"atlas {pages} pages ({atlasBytes >> 20} MB); working set {Environment.WorkingSet >> 20} MB");
     }
 }

@@ -137,6 +137,9 @@ internal sealed class MonoGameBackend : IRenderBackend, IDisposable
     /// <summary>Texture pages the sprite atlas holds now.</summary>
     public int AtlasPages => _atlas.PageCount;
 
+    /// <summary>Texture bytes of those pages.</summary>
+    public long AtlasBytes => _atlas.Bytes;
+
     private static VertexPositionColorTexture V(Vector2 p, Xna.Color c, float u, float v) => new(new Xna.Vector3(p.X, p.Y, 0), c, new Xna.Vector2(u, v));
 
     /// <summary>Premultiplied, as the atlas pixels are.</summary>

@@ -48,7 +48,8 @@ internal sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
-    private long Bytes => _pages.Sum(p => 4L * p.Width * p.Height);
+    /// <summary>Texture bytes the pages take (pages for one large picture are that picture's size).</summary>
+    public long Bytes => _pages.Sum(p => 4L * p.Width * p.Height);
 
     /// <summary>Called before a frame draws anything: clears an atlas that outgrew the pages a steady frame needs.</summary>
     public void BeginFrame()

@@ -56,8 +56,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     public int FramesRun => _frames;
     /// <summary>The frame figures of this run (what F3 shows).</summary>
     public FrameStats Stats { get; } = new();
-    /// <summary>Texture pages (2048 × 2048, 16 MB each) the sprite atlas holds now: the GPU memory the pictures drawn lately take.</summary>
+    /// <summary>Texture pages the sprite atlas holds now (2048 × 2048 shared pages, and a page of its own size for each larger picture).</summary>
     public int AtlasPages => _backend?.AtlasPages ?? 0;
+    /// <summary>The GPU memory those pages take: what the pictures drawn lately cost.</summary>
+    public long AtlasBytes => _backend?.AtlasBytes ?? 0;
 
     protected override void Initialize()
     {
