@@ -26,6 +26,7 @@ public static class SceneCatalog
         scenes.Register(ControlsGalleryScene.Name, ControlsGalleryScene.Build);
         scenes.Register(SpinningGalleryScene.Name, SpinningGalleryScene.Build);
         scenes.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
+        scenes.Register(MechanismGalleryScene.Name, MechanismGalleryScene.Build);
         StageScene.RegisterAll(scenes);
         SponsorScreen.Nainstaluj(engine);
         FocusPauseOverlay.Install(engine);

@@ -45,4 +45,11 @@ public static class Physics
     /// <summary>Every collider touching a circle in the plane.</summary>
     public static List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers)
         => World.OverlapCircle(new Vector2(center.X, center.Y), radius, layerMask);
+
+    /// <summary>
+    /// The colliders a body's colliders overlap as trigger pairs, as the trigger calls sent so far tell: the trigger
+    /// volumes it is inside, or what is inside it when it is the trigger. A component added to a body that is already
+    /// inside a volume learns of it here, since its own enter call has passed.
+    /// </summary>
+    public static List<Collider> TriggersTouching(Rigidbody body) => World.TriggersTouching(body);
 }

@@ -740,6 +740,19 @@ public sealed class PhysicsWorld : IFixedStepSystem
         return pair;
     }
 
+    /// <summary>The trigger volumes the body's colliders are inside (the trigger calls sent so far), or, for a trigger body, what is inside it.</summary>
+    internal List<Collider> TriggersTouching(Rigidbody body)
+    {
+        var result = new List<Collider>();
+        foreach (var pair in _pairs.Values)
+        {
+            if (!pair.Active || !pair.IsTrigger) continue;
+            if (ReferenceEquals(pair.A.Owner, body)) result.Add(pair.B);
+            else if (ReferenceEquals(pair.B.Owner, body)) result.Add(pair.A);
+        }
+        return result;
+    }
+
     private bool Filter(Fixture fa, Fixture fb)
     {
         if (fa.Tag is not Collider a || fb.Tag is not Collider b) return true;

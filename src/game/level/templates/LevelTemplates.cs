@@ -38,5 +38,11 @@ public static class LevelTemplates
         VozikTemplate.Register();
         ZabranaBikeTemplate.Register();
         ZarazkaTemplate.Register();
+        // movers and water
+        Elevators.Register();
+        WaterBodies.Register();
+        Throwers.Register();
+        MechanismZones.Register();
+        MovingPieces.Register();
     }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// "mechanism_gallery": the mechanisms along one floor, the figure at its start. A pusher wall carries the limp figure
+/// through the ones that act on it (a push zone, a run-through counter, a barrier that fades, a knock-off trigger, a
+/// thrower) into a pool; the elevator behind the start carries a crate up, and a flood rises in its pit ahead.
+/// </summary>
+public static class MechanismGalleryScene
+{
+    public const string Name = "mechanism_gallery";
+
+    /// <summary>The mechanisms: template, where its origin stands, its roll in degrees, and what the gallery sets on it.</summary>
+    public static readonly (string Template, Vector2 At, float Roll, Action<GameObject>? Setup)[] Stations =
+    {
+        // a crate, not the figure, rides this one: nothing to centre
+        ("vytah",            new(-7f, 0f),      0f,   m => m.GetComponentInChildren<detektor_vytah_dotyk>()!.centrovanie_panka = false),
+        ("posuvak",          new(6f, .8f),      0f,   null),
+        ("prebehavac",       new(11f, 1.1f),    0f,   null),
+        ("zabrana",          new(15f, .95f),    0f,   null),
+        ("padacik",          new(19f, .5f),     90f,  null),
+        ("vrhac",            new(26f, 0f),      0f,   null),
+        ("voda",             new(33f, -.15f),   0f,   null),
+        ("plosina_posuvna",  new(30f, 3.2f),    0f,   null),
+        // rises in its pit from the start (the figure is more than 10 above it) and stops just under the floor
+        ("zaplava_mala",     new(40f, -10.5f),  0f,   m => m.GetComponent<zaplava_skript>()!.vrchna_poloha = -.3f),
+    };
+
+    /// <summary>The floor: the ground's stretches (left edge, right edge), with the pool and the flood's pit between them.</summary>
+    private static readonly (float From, float To)[] Floor = { (-12f, 31f), (35f, 36f), (44f, 60f) };
+
+    public static void Build()
+    {
+        GameLayers.Define();
+        var camera = new GameObject(StageScene.CameraName) { Tag = "MainCamera" };
+        var view = camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 2.5f, -10);
+        MainCameraRig.Build(view);
+        Templates.Spawn(PozadieTemplate.Name)?.GetComponent<pozadie_skript>()?.nastav(1);
+        detektor_padu_skript.Vytvor();
+        var prvky = new GameObject(StageScene.Prvky).Transform;
+
+        foreach (var (from, to) in Floor)
+        {
+            var zem = Templates.Spawn(ZemTemplate.Name)!;
+            zem.Transform.SetParent(prvky, worldPositionStays: false);
+            zem.Transform.Position = new Vector3((from + to) / 2f, 0f, 0f);
+            var tiles = zem.GetComponent<TiledGround>()!;
+            tiles.sirka = (int)(to - from);
+            tiles.FieldsSet();
+        }
+        foreach (var (template, at, roll, setup) in Stations)
+        {
+            var m = Templates.Spawn(template)!;
+            m.Transform.SetParent(prvky, worldPositionStays: false);
+            m.Transform.Position = new Vector3(at, 0f);
+            m.Transform.EulerAngles = new Vector3(0f, 0f, roll);
+            setup?.Invoke(m);
+        }
+        Passenger(new Vector3(-7f, .9f, 0f));
+
+        var pusher = new GameObject("tlacidlo_galerie");
+        pusher.Transform.Position = new Vector3(-1.4f, 1.5f, 0f);
+        pusher.AddComponent<BoxCollider>().Size = new Vector3(.4f, 3f, 1f);
+        pusher.AddComponent<Rigidbody>().IsKinematic = true;
+        pusher.AddComponent<hazard_gallery_skript>().koniec = 31.5f;
+
+        var panko = Templates.Spawn(PankoTemplate.Name)!;
+        panko.Transform.Position = new Vector3(0f, .94f, 0f);
+    }
+
+    /// <summary>A crate that rides the elevator: the floor's detector knows a passenger by its name, "torso".</summary>
+    private static void Passenger(Vector3 at)
+    {
+        var bedna = new GameObject("torso");
+        bedna.Transform.Position = at;
+        LevelPieces.Picture(bedna, "props/crate", 5).Transform.LocalScale = Vector3.One * .7f;
+        bedna.AddComponent<BoxCollider>().Size = new Vector3(.66f, .66f, 1f);
+        LevelPieces.Loose(bedna, 3f);
+    }
+}
