@@ -16,7 +16,7 @@ public static class MechanismGalleryScene
     public static readonly (string Template, Vector2 At, float Roll, Action<GameObject>? Setup)[] Stations =
     {
         // a crate, not the figure, rides this one: nothing to centre
-        ("vytah",            new(-7f, 0f),      0f,   m => m.GetComponentInChildren<detektor_vytah_dotyk>()!.centrovanie_panka = false),
+        ("vytah",            new(-4.5f, 0f),      0f,   m => m.GetComponentInChildren<detektor_vytah_dotyk>()!.centrovanie_panka = false),
         ("posuvak",          new(6f, .8f),      0f,   null),
         ("prebehavac",       new(11f, 1.1f),    0f,   null),
         ("zabrana",          new(15f, .95f),    0f,   null),
@@ -59,7 +59,7 @@ public static class MechanismGalleryScene
             m.Transform.EulerAngles = new Vector3(0f, 0f, roll);
             setup?.Invoke(m);
         }
-        Passenger(new Vector3(-7f, .9f, 0f));
+        Passenger(new Vector3(-4.5f, .9f, 0f));
 
         var pusher = new GameObject("tlacidlo_galerie");
         pusher.Transform.Position = new Vector3(-1.4f, 1.5f, 0f);

@@ -55,7 +55,7 @@ public sealed class HazardHitTests
     }
 
     /// <summary>The stored input of a sub-level.</summary>
-    private static List<InputEvent> Replay(string file)
+    internal static List<InputEvent> Replay(string file)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)));
         return doc.RootElement.GetProperty("events").EnumerateArray()

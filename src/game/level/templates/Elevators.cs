@@ -82,6 +82,8 @@ public static class Elevators
         vytah.poloha1 = ZaDorazom;
         vytah.poloha2 = -(row.Rise + ZaDorazom);
         HazardPieces.Sounds(kabina.Transform, new[] { "elevator_start", "elevator_stop" }, "elevator_loop");
+        // the motor hums while the cage moves
+        kabina.AddComponent<zvuk_podla_rychlosti>();
 
         var detektor = LevelPieces.Child("detektor", kabina.Transform, new Vector3(0f, .8f, 0f));
         var trigger = detektor.AddComponent<BoxCollider>();

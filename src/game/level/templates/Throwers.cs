@@ -16,8 +16,8 @@ public static class Throwers
     public static readonly ThrowerRow[] Rows =
     {
         //   name           reach  wait   throw
-        new("vrhac",        5f,    .6f,   new(-3f, 9f)),
-        new("vrhac_neskory", 5f,   2.5f,  new(-3f, 9f)),
+        new("vrhac",        5f,    .6f,   new(-4f, 14f)),
+        new("vrhac_neskory", 5f,   2.5f,  new(-4f, 14f)),
     };
 
     /// <summary>The arm's pin above the ground, and the arm's rest and stop angles.</summary>
@@ -35,7 +35,10 @@ public static class Throwers
         var root = new GameObject(row.Name);
         var stojan = LevelPieces.Child("stojan", root.Transform, new Vector3(0f, .45f, 0f));
         LevelPieces.Picture(stojan, "mechanisms/thrower_base", Poradie + 1);
-        stojan.AddComponent<BoxCollider>().Size = new Vector3(.8f, .5f, 1f);
+        // the stand's solid part stays below the arm's pin, clear of the arm
+        var noha = stojan.AddComponent<BoxCollider>();
+        noha.Size = new Vector3(.9f, .3f, 1f);
+        noha.Center = new Vector3(0f, -.25f, 0f);
 
         var rameno = LevelPieces.Child("rameno", root.Transform, new Vector3(Cap, 0f));
         rameno.Transform.EulerAngles = new Vector3(0f, 0f, Klud);

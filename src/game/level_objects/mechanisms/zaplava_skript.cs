@@ -20,6 +20,7 @@ public sealed class zaplava_skript : Behaviour
     [NotCloned] private readonly FigureRootCache _figurka = new();
     [NotCloned] private Rigidbody? _rb;
     [NotCloned] private Collider? _trigger;
+    [NotCloned] private readonly HashSet<Rigidbody> _vynorene = new();
 
     public override void Awake()
     {
@@ -63,9 +64,13 @@ public sealed class zaplava_skript : Behaviour
         Tweens.DelayedCall(this, ZnovuZapni, () => { if (trigger) trigger.Enabled = true; });
     }
 
-    /// <summary>A part of the failed figure floats up under a small lift, the figure rolls over, and 7 to 16 s later it sinks.</summary>
-    private static void vynor(Rigidbody cast)
+    /// <summary>
+    /// A part of the failed figure floats up under a small lift, the figure rolls over, and 7 to 16 s later it sinks.
+    /// A part comes up once: bobbing out and in again does not lift it anew after it has begun to sink.
+    /// </summary>
+    private void vynor(Rigidbody cast)
     {
+        if (!_vynorene.Add(cast)) return;
         cast.Drag = 7f;
         cast.AngularDrag = 1f;
         cast.UseGravity = false;
