@@ -40,7 +40,9 @@ public sealed class vytah_skript : Behaviour
         if (GetComponent<Collider>() is not { } podlaha) return;
         var b = podlaha.Bounds;
         foreach (var c in Physics.OverlapSphere(new Vector3(b.Center.X, b.Max.Y + .2f, 0f), b.Extents.X))
-            if (c.GameObject.Name == StartovaciPodlozka && c.AttachedRigidbody is null) c.Transform.SetParent(Transform, worldPositionStays: true);
+            // the pad the figure starts from, once the spawner has taken it out of its outline
+            if (c.GameObject.Name == StartovaciPodlozka && c.Transform.Parent is null && c.AttachedRigidbody is null)
+                c.Transform.SetParent(Transform, worldPositionStays: true);
         // and so does the block it is drawn as
         if (GameObject.Find(StartovaciBlok) is { } blok && MathF.Abs(blok.Transform.Position.X - b.Center.X) < b.Extents.X
             && MathF.Abs(blok.Transform.Position.Y - b.Max.Y - .2f) < .3f)
