@@ -91,7 +91,8 @@ public sealed class LayoutErrorTests
         var read = LevelLayoutReader.Read("""
             {"stage": 0, "objects": [
               {"template": "zem", "name": "z", "position": [3, -1, 0.5], "rotation": 90, "scale": [-2, 1], "fields": {"sirka": 12, "OKRAJ_VPRAVO": false, "TiledGround.SortingOrder": 7}},
-              {"template": "vlajka", "name": "v", "parent": "z", "fields": {"text/text": "5", "obr/Color": "#FF000080", "obr/Size": [2, 3]}}
+              {"template": "vlajka", "name": "v", "parent": "z", "fields": {"text/text": "5", "obr/Color": "#FF000080", "obr/Size": [2, 3]}},
+              {"template": "posuvak", "name": "p", "fields": {"posuvak_skript.sila": 250}}
             ]}
             """, "ok.json");
         Assert.True(read.Ok, read.ToString());
@@ -108,6 +109,8 @@ public sealed class LayoutErrorTests
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), picture.Color);
         Assert.Equal(new System.Numerics.Vector2(2, 3), picture.Size);
         Assert.Equal("5", prvky.Transform.Find("z/v/text")!.GameObject.GetComponent<WorldText>()!.Text);
+        // a whole number sets a float field
+        Assert.Equal(250f, prvky.Transform.Find("p")!.GameObject.GetComponent<posuvak_skript>()!.sila);
     }
 
     [Fact]

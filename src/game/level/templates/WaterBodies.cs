@@ -17,6 +17,7 @@ public static class WaterBodies
     public static readonly WaterRow[] Rows =
     {
         //   name            width  depth  flood
+        new("voda_uzka",     1.5f,  1.2f,  false),
         new("voda",          4f,    1.6f,  false),
         new("voda_siroka",   8f,    2f,    false),
         new("zaplava",       40f,   30f,   true),
