@@ -5,8 +5,9 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// "mechanism_gallery": the mechanisms along one floor, the figure at its start. A pusher wall carries the limp figure
-/// through the ones that act on it (a push zone, a run-through counter, a barrier that fades, a knock-off trigger, a
-/// thrower) into a pool; the elevator behind the start carries a crate up, and a flood rises in its pit ahead.
+/// through the ones that act on it (a push zone, a run-through counter, a barrier that fades, a knock-off trigger) into
+/// a pool, where a thrower on the far bank flings its ball; the elevator behind the start carries a crate up, and a
+/// flood rises in its pit ahead.
 /// </summary>
 public static class MechanismGalleryScene
 {
@@ -21,7 +22,8 @@ public static class MechanismGalleryScene
         ("prebehavac",       new(11f, 1.1f),    0f,   null),
         ("zabrana",          new(15f, .95f),    0f,   null),
         ("padacik",          new(19f, .5f),     90f,  null),
-        ("vrhac",            new(26f, 0f),      0f,   null),
+        // on the far bank, out of the pusher's way: it throws as the figure comes to the pool
+        ("vrhac",            new(35.5f, 0f),    0f,   null),
         ("voda",             new(33f, -.15f),   0f,   null),
         ("plosina_posuvna",  new(30f, 3.2f),    0f,   null),
         // rises in its pit from the start (the figure is more than 10 above it) and stops just under the floor

@@ -126,6 +126,20 @@ public sealed class MoverTests : IDisposable
         Assert.Null(vytah.GetComponentInChildren<detektor_vytah_dotyk>()!.dotknute_koleso01);
     }
 
+    [Fact]
+    public void A_bicycle_on_the_resting_elevator_floor_has_its_wheels_braked()
+    {
+        Put("vytah", new(30f, 0f));
+        var bike = Put("bike01", new(30f, Elevators.Podlaha + .02f));
+        Run(0.5f);
+        var kolesa = new[] { "koleso01", "koleso02" }.Select(n => bike.Transform.Find(n)!.GameObject.GetComponent<Rigidbody>()!).ToList();
+        Assert.All(kolesa, k => Assert.Equal(detektor_vytah_dotyk.BrzdaKolesa, k.AngularDrag));
+        var predne = kolesa[0];
+        predne.Velocity = new Vector3(2f, predne.Velocity.Y, 0f);
+        _env.Engine.Frame(HeadlessHost.FrameTime);
+        Assert.True(predne.Velocity.X <= 2f * .9f + .01f, $"the wheel rolls on at {predne.Velocity.X}");
+    }
+
     // ------------------------------------------------------------------ run-through counter
 
     public static IEnumerable<object[]> Runs => new[]

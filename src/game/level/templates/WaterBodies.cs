@@ -57,6 +57,10 @@ public static class WaterBodies
             dno.Tag = LevelTags.Poda;
             dno.AddComponent<BoxCollider>().Size = new Vector3(row.Width, .5f, 1f);
             foreach (float s in new[] { -1f, 1f }) Wall(root.Transform, s * (row.Width / 2f - .15f), row.Depth);
+            // the tiled basin behind the water, behind the figure too
+            var nadrz = LevelPieces.Child("nadrz", root.Transform, new Vector3(0f, -row.Depth / 2f, 0f));
+            LevelPieces.Picture(nadrz, "mechanisms/pool_back", 0);
+            nadrz.Transform.LocalScale = new Vector3(row.Width - .3f, row.Depth, 1f);
         }
         return root;
     }
