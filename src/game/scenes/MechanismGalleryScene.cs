@@ -21,6 +21,8 @@ public static class MechanismGalleryScene
         ("posuvak",          new(6f, .8f),      0f,   null),
         ("prebehavac",       new(11f, 1.1f),    0f,   null),
         ("zabrana",          new(15f, .95f),    0f,   null),
+        // lowers ahead of itself as the figure comes within 4
+        ("padaci_most",      new(8.5f, 2.5f),   0f,   null),
         ("padacik",          new(19f, .5f),     90f,  null),
         // on the far bank, out of the pusher's way: it throws as the figure comes to the pool
         ("vrhac",            new(35.5f, 0f),    0f,   null),

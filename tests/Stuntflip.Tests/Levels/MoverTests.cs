@@ -284,6 +284,21 @@ public sealed class MoverTests : IDisposable
     }
 
     [Fact]
+    public void A_drawbridge_stays_up_until_the_figure_is_within_4_along_x_and_then_swings_down()
+    {
+        var most = Put("padaci_most", new(30f, 0f));
+        var doska = most.Transform.Find("doska")!;
+        var root = FigureRoot(new(25f, 6f));
+        Run(1f);
+        Assert.Equal(90f, doska.EulerAngles.Z, 1);
+        // only the distance along x counts: 3 to the side and 6 up is near
+        root.Transform.Position = new Vector3(27f, 6f, 0f);
+        Run(1.2f);
+        Assert.True(most.GetComponent<spustac_skript>()!.zapnute);
+        Assert.Equal(0f, flip_controller_skript.do_rozsahu(doska.EulerAngles.Z), 1);
+    }
+
+    [Fact]
     public void A_push_zone_pushes_a_torso_inside_it_along_its_own_x()
     {
         Put("posuvak_hore", new(30f, 2f), 90f);

@@ -44,5 +44,6 @@ public static class LevelTemplates
         Throwers.Register();
         MechanismZones.Register();
         MovingPieces.Register();
+        PadaciMostTemplate.Register();
     }
 }

@@ -17,9 +17,10 @@ public static class WaterBodies
     public static readonly WaterRow[] Rows =
     {
         //   name            width  depth  flood
-        new("voda_uzka",     1.5f,  1.2f,  false),
-        new("voda",          4f,    1.6f,  false),
-        new("voda_siroka",   8f,    2f,    false),
+        // pools are deep: set in a gap in the ground, their water and basin fill it to the foot of the view
+        new("voda_uzka",     1.5f,  6f,    false),
+        new("voda",          4f,    6f,    false),
+        new("voda_siroka",   8f,    6f,    false),
         new("zaplava",       40f,   30f,   true),
         new("zaplava_mala",  8f,    12f,   true),
     };
