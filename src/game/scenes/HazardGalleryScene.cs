@@ -42,31 +42,9 @@ public static class HazardGalleryScene
 
     public static void Build()
     {
-        GameLayers.Define();
-        var camera = new GameObject(StageScene.CameraName) { Tag = "MainCamera" };
-        var view = camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 2.5f, -10);
-        MainCameraRig.Build(view);
-        Templates.Spawn(PozadieTemplate.Name)?.GetComponent<pozadie_skript>()?.nastav(1);
-        detektor_padu_skript.Vytvor();
-        var prvky = new GameObject(StageScene.Prvky).Transform;
-
-        foreach (var (from, to, top) in Floor)
-        {
-            var zem = Templates.Spawn(ZemTemplate.Name)!;
-            zem.Transform.SetParent(prvky, worldPositionStays: false);
-            zem.Transform.Position = new Vector3((from + to) / 2f, top, 0f);
-            var tiles = zem.GetComponent<TiledGround>()!;
-            tiles.sirka = (int)MathF.Round(to - from);
-            tiles.FieldsSet();
-        }
-
-        var pusher = new GameObject("tlacidlo_galerie");
-        pusher.Transform.Position = new Vector3(-1.4f, 1.5f, 0f);
-        var wall = pusher.AddComponent<BoxCollider>();
-        wall.Size = new Vector3(.4f, 3f, 1f);
-        pusher.AddComponent<Rigidbody>().IsKinematic = true;
-        pusher.AddComponent<hazard_gallery_skript>();
+        var prvky = GalleryStage.Open();
+        foreach (var (from, to, top) in Floor) GalleryStage.Lay(prvky, from, to, top);
+        var wall = GalleryStage.Pusher();
 
         foreach (var (template, at, mirrored) in Stations)
         {
@@ -77,7 +55,6 @@ public static class HazardGalleryScene
             foreach (var part in h.GetComponentsInChildren<Collider>(includeInactive: true)) Physics.IgnoreCollision(wall, part);
         }
 
-        var panko = Templates.Spawn(PankoTemplate.Name)!;
-        panko.Transform.Position = new Vector3(0f, .94f, 0f);
+        GalleryStage.Figure();
     }
 }

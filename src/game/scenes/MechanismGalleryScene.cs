@@ -37,24 +37,8 @@ public static class MechanismGalleryScene
 
     public static void Build()
     {
-        GameLayers.Define();
-        var camera = new GameObject(StageScene.CameraName) { Tag = "MainCamera" };
-        var view = camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 2.5f, -10);
-        MainCameraRig.Build(view);
-        Templates.Spawn(PozadieTemplate.Name)?.GetComponent<pozadie_skript>()?.nastav(1);
-        detektor_padu_skript.Vytvor();
-        var prvky = new GameObject(StageScene.Prvky).Transform;
-
-        foreach (var (from, to) in Floor)
-        {
-            var zem = Templates.Spawn(ZemTemplate.Name)!;
-            zem.Transform.SetParent(prvky, worldPositionStays: false);
-            zem.Transform.Position = new Vector3((from + to) / 2f, 0f, 0f);
-            var tiles = zem.GetComponent<TiledGround>()!;
-            tiles.sirka = (int)(to - from);
-            tiles.FieldsSet();
-        }
+        var prvky = GalleryStage.Open();
+        foreach (var (from, to) in Floor) GalleryStage.Lay(prvky, from, to);
         foreach (var (template, at, roll, setup) in Stations)
         {
             var m = Templates.Spawn(template)!;
@@ -65,14 +49,8 @@ public static class MechanismGalleryScene
         }
         Passenger(new Vector3(-4.5f, .9f, 0f));
 
-        var pusher = new GameObject("tlacidlo_galerie");
-        pusher.Transform.Position = new Vector3(-1.4f, 1.5f, 0f);
-        pusher.AddComponent<BoxCollider>().Size = new Vector3(.4f, 3f, 1f);
-        pusher.AddComponent<Rigidbody>().IsKinematic = true;
-        pusher.AddComponent<hazard_gallery_skript>().koniec = 31.5f;
-
-        var panko = Templates.Spawn(PankoTemplate.Name)!;
-        panko.Transform.Position = new Vector3(0f, .94f, 0f);
+        GalleryStage.Pusher(koniec: 31.5f);
+        GalleryStage.Figure();
     }
 
     /// <summary>A crate that rides the elevator: the floor's detector knows a passenger by its name, "torso".</summary>

@@ -46,12 +46,7 @@ public static class SpinningGalleryScene
         Templates.Spawn(PozadieTemplate.Name)?.GetComponent<pozadie_skript>()?.nastav(1);
         var prvky = new GameObject(StageScene.Prvky).Transform;
 
-        var zem = Templates.Spawn(ZemTemplate.Name)!;
-        zem.Transform.SetParent(prvky, worldPositionStays: false);
-        zem.Transform.Position = new Vector3(30f, 0f, 0f);
-        var tiles = zem.GetComponent<TiledGround>()!;
-        tiles.sirka = 72;
-        tiles.FieldsSet();
+        GalleryStage.Lay(prvky, -6f, 66f);
         foreach (var station in Stations)
         {
             var go = Templates.Spawn(station.Template)!;
