@@ -38,6 +38,8 @@ public static class EditorBlocks
     /// <summary>The steps of the stairs: three blocks rising to the right.</summary>
     public const int Steps = 3;
     public const string TextChild = "input_txt";
+    /// <summary>How far from a hinge's centre its limit needles point.</summary>
+    public const float HingeNeedle = 0.9f;
     public static readonly Color DeadlyTint = new(0.95f, 0.2f, 0.2f, 0.45f);
 
     public static void Register()
@@ -106,7 +108,11 @@ public static class EditorBlocks
         go.AddComponent<MeshCollider>().Points = outline.ToArray();
     }
 
-    /// <summary>The marker's picture, its connection line and the two limit marks a slider's range is shown by.</summary>
+    /// <summary>
+    /// The marker's picture, its connection line and its two limit marks (hidden until the record limits the joint):
+    /// a hinge's marks are needles from its centre that turn to the two angles, a slider's are arrows beside its line
+    /// that stand at the two ends of its travel.
+    /// </summary>
     private static void JointMarker(GameObject go, Block row)
     {
         LevelPieces.Picture(go, row.Picture, row.Order);
@@ -117,11 +123,14 @@ public static class EditorBlocks
         line.StartWidth = line.EndWidth = 0.05f;
         line.StartColor = line.EndColor = new Color(1f, 0.85f, 0.2f, 0.9f);
         line.SortingOrder = row.Order - 1;
-        foreach (var (mark, y) in new[] { ("obr_limit_lower", -1.6f), ("obr_limit_upper", 1.6f) })
+        line.Enabled = false;
+        foreach (var (mark, range) in new[] { (vlastnosti_obj.LowerMark, -2f), (vlastnosti_obj.UpperMark, 2f) })
         {
-            var m = LevelPieces.Child(mark, go.Transform, new Vector3(-0.7f, y, 0));
-            LevelPieces.Picture(m, "ui/glyph_arrow_right", row.Order).Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-            m.SetActive(row.Shape == Shape.Slider);
+            bool hinge = row.Shape == Shape.Hinge;
+            var m = LevelPieces.Child(mark, go.Transform, hinge ? Vector3.Zero : vlastnosti_obj.SliderMark(range, 1f));
+            var needle = hinge ? LevelPieces.Child("obr", m.Transform, new Vector3(HingeNeedle, 0f, 0f)) : m;
+            LevelPieces.Picture(needle, "ui/glyph_arrow_right", row.Order).Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            m.SetActive(false);
         }
     }
 }

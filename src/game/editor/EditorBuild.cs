@@ -26,8 +26,7 @@ public static class EditorBuild
                 go = editacia.Find(Hero)?.GameObject;
                 if (go is null) return "the level has no hero to place.";
                 background(record.background);
-                owner = go.GetComponent<vlastnosti_obj>() ?? go.AddComponent<vlastnosti_obj>();
-                owner.vars = record;
+                owner = EditorObjects.AttachHero(go, record);
             }
             else
             {

@@ -41,12 +41,21 @@ public static class EditorObjects
         return go;
     }
 
-    /// <summary>Gives <paramref name="go"/> its record component: the record, and which properties the player sets.</summary>
-    public static vlastnosti_obj Attach(GameObject go, PaletteEntries.Entry entry, vars record)
+    /// <summary>Gives <paramref name="go"/> its record component: the record, which properties the player sets and which tools take it.</summary>
+    public static vlastnosti_obj Attach(GameObject go, PaletteEntries.Entry entry, vars record) =>
+        Attach(go, PropertySwitches.For(entry.Name, entry.Tab), record);
+
+    /// <summary>The hero's record component: the player's start shows only the hero's number and neither scales nor turns.</summary>
+    public static vlastnosti_obj AttachHero(GameObject go, vars record) => Attach(go, PropertySwitches.For(EditorBuild.Hero, null), record);
+
+    /// <summary>The figure placed for play carries a record component of its own, as every editor object does.</summary>
+    public static vlastnosti_obj AttachFigure(GameObject panko) => panko.AddComponent<vlastnosti_obj>();
+
+    private static vlastnosti_obj Attach(GameObject go, PropertySwitches.Row? row, vars record)
     {
-        var owner = go.AddComponent<vlastnosti_obj>();
+        var owner = go.GetComponent<vlastnosti_obj>() ?? go.AddComponent<vlastnosti_obj>();
         owner.vars = record;
-        owner.ukaz_color = owner.ukaz_collide = owner.ukaz_density = entry.Editable && !entry.Name.StartsWith("joint", StringComparison.Ordinal);
+        if (row is not null) PropertySwitches.Apply(owner, row);
         return owner;
     }
 

@@ -10,11 +10,8 @@ namespace Stuntflip.Game;
 /// </summary>
 public static class PaletteEntries
 {
-    /// <summary>
-    /// One entry: record name, tab, source template, and whether the object's tint, solidity and mass are the
-    /// player's to set (the editor's blocks) or the template's own (hazards, props and machines keep theirs).
-    /// </summary>
-    public sealed record Entry(string Name, string Tab, string Source, bool Editable);
+    /// <summary>One entry: record name, tab and source template (what the player may set of it: <see cref="PropertySwitches"/>).</summary>
+    public sealed record Entry(string Name, string Tab, string Source);
 
     public const string Suffix = "_menu";
 
@@ -62,8 +59,8 @@ public static class PaletteEntries
 
     private static Entry[] Build()
     {
-        var blocks = EditorBlocks.Rows.Select(b => new Entry(b.Name, Special.Contains(b.Name) ? "special" : "blocks", b.Name, Editable: true));
-        var games = GameTemplates().Select(g => new Entry(Renamed.GetValueOrDefault(g.Source, "object_" + g.Source), g.Tab, g.Source, Editable: false));
+        var blocks = EditorBlocks.Rows.Select(b => new Entry(b.Name, Special.Contains(b.Name) ? "special" : "blocks", b.Name));
+        var games = GameTemplates().Select(g => new Entry(Renamed.GetValueOrDefault(g.Source, "object_" + g.Source), g.Tab, g.Source));
         return blocks.Concat(games).Where(e => Templates.Has(e.Source)).OrderBy(e => Array.IndexOf(Tabs, e.Tab)).ToArray();
     }
 

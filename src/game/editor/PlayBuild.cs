@@ -84,7 +84,7 @@ public static class PlayBuild
         panko.Name = PankoTemplate.Name;
         panko.Transform.Position = new Vector3(record.position.x, record.position.y, 0f);
         panko.Transform.Rotation = Quaternion.Identity;
-        panko.AddComponent<vlastnosti_obj>().vars = record;
+        EditorObjects.AttachFigure(panko).vars = record;
         return panko;
     }
 
@@ -198,10 +198,10 @@ public static class PlayBuild
         if (r.limit_range)
         {
             float s = marker.LossyScale.X;
-            var lower = new Vector3(-0.7f, r.lower_range * s * SliderMarkPerRange, 0f);
-            var upper = new Vector3(-0.7f, r.upper_range * s * SliderMarkPerRange, 0f);
-            if (marker.Find("obr_limit_lower") is { } l) l.LocalPosition = lower;
-            if (marker.Find("obr_limit_upper") is { } u) u.LocalPosition = upper;
+            var lower = vlastnosti_obj.SliderMark(r.lower_range, s);
+            var upper = vlastnosti_obj.SliderMark(r.upper_range, s);
+            if (marker.Find(vlastnosti_obj.LowerMark) is { } l) l.LocalPosition = lower;
+            if (marker.Find(vlastnosti_obj.UpperMark) is { } u) u.LocalPosition = upper;
             slider.LinearLimit = new SoftJointLimit { Limit = limit };
             slider.Anchor = Vector3.Zero;
             slider.AutoConfigureConnectedAnchor = false;

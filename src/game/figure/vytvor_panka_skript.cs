@@ -46,11 +46,15 @@ public sealed class vytvor_panka_skript : Behaviour
     /// <summary>Why the level cannot start, when it cannot.</summary>
     [NotCloned] public string? problem;
 
-    /// <summary>Adds the spawner to the scene being built.</summary>
-    public static vytvor_panka_skript Pridaj(int nutena = 0)
+    /// <summary>What the scene adds to the figure as it is placed (the editor's record component).</summary>
+    public Action<GameObject>? figure_extras;
+
+    /// <summary>Adds the spawner to the scene being built; <paramref name="extras"/> dresses the figure it places.</summary>
+    public static vytvor_panka_skript Pridaj(int nutena = 0, Action<GameObject>? extras = null)
     {
         var s = new GameObject(NazovObjektu).AddComponent<vytvor_panka_skript>();
         s.nutena_podlevelka = nutena;
+        s.figure_extras = extras;
         return s;
     }
 
@@ -122,6 +126,7 @@ public sealed class vytvor_panka_skript : Behaviour
             panko.Name = PankoTemplate.Name;
             panko.Transform.Position = new Vector3(at.X, at.Y, 0f);
             panko.Transform.Rotation = Quaternion.Identity;
+            figure_extras?.Invoke(panko);
         }
 
         var kamera = Camera.Main;

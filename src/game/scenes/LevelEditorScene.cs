@@ -50,7 +50,7 @@ public static class LevelEditorScene
         picture.SortingOrder = 20;
         hero.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2.6f, 1f);
         hero.AddComponent<Rigidbody>().IsKinematic = true;
-        hero.AddComponent<vlastnosti_obj>().vars = new vars { name = EditorBuild.Hero, scale = new LevelVector(Vector3.One) };
+        EditorObjects.AttachHero(hero, new vars { name = EditorBuild.Hero, scale = new LevelVector(Vector3.One) });
         hero.AddComponent<mys_detektor>();
     }
 

@@ -38,7 +38,7 @@ public static class StageScene
         for (int stage = 1; stage <= Stages; stage++)
         {
             int s = stage;
-            scenes.Register(SceneName(s), () => { Build(SceneName(s)); vytvor_panka_skript.Pridaj(); });
+            scenes.Register(SceneName(s), () => { Build(SceneName(s)); vytvor_panka_skript.Pridaj(extras: panko => EditorObjects.AttachFigure(panko)); });
         }
         scenes.Register(TestLevelScene.Name, TestLevelScene.Build);
     }
