@@ -26,6 +26,8 @@ public sealed class save_load : Behaviour
     public float rating;
     public int played;
     public bool load_menu_ukazane, save_menu_ukazane;
+    /// <summary>The background picker is open.</summary>
+    public bool background_menu_ukazane;
     public Vector3 camera_position_original;
     public float camera_size_original;
     public Vector2 original_poloha_hero;
@@ -46,6 +48,7 @@ public sealed class save_load : Behaviour
     [NotCloned] private SceneLoadOperation? _medzi;
 
     public LevelStore Store => _store ??= LevelStore.In(Engine.Current.Data);
+    private EditorHistory? Historia => GetComponent<EditorHistory>();
     private drag_camera_skript? Ovladac => _kamera?.GameObject.GetComponent<drag_camera_skript>();
 
     /// <summary>Where the two example levels ship with the game.</summary>
@@ -122,29 +125,16 @@ public sealed class save_load : Behaviour
             return;
         }
         if (last_stand) return;
+        Historia?.MarkSaved();
         info_load_prid("game saved as", "\n" + level_name);
         save_lists(true);
         save_menu_odid();
     }
 
     /// <summary>The records of every active object under the level root, in scene-graph order, brought up to date from their objects.</summary>
-    private IEnumerable<global::Stuntflip.Game.vars> zozbieraj_zaznamy()
-    {
-        foreach (var owner in EditorObjects.Records(Transform))
-        {
-            if (!owner.GameObject.ActiveInHierarchy) continue;
-            var go = owner.GameObject;
-            var r = owner.vars;
-            r.name = go.Name;
-            r.position = new LevelVector(go.Transform.Position);
-            r.rotation = new LevelVector(go.Transform.EulerAngles);
-            r.scale = new LevelVector(go.Transform.LocalScale);
-            r.description = description ?? "";
-            r.background = background;
-            if (owner.ukaz_color && go.GetComponent<SpriteRenderer>() is { } sprite) r.color = new LevelColor(sprite.Color);
-            yield return r;
-        }
-    }
+    private IEnumerable<global::Stuntflip.Game.vars> zozbieraj_zaznamy() =>
+        EditorObjects.Records(Transform).Where(o => o.GameObject.ActiveInHierarchy)
+            .Select(o => EditorRecords.Refresh(o, o.vars, Transform, description ?? "", background));
 
     public void vymaz_zbytocnosti_z_json() => jsonko = LevelFileText.DropUnusedMembers(jsonko ?? "");
 
@@ -159,6 +149,8 @@ public sealed class save_load : Behaviour
             info_load_prid("no file selected");
             return;
         }
+        var subor = vyznaceny_subor;
+        if (!posledny_stav && UnsavedChangesQuestion.HoldBack(() => { vyznaceny_subor = subor; load_lists(false); })) return;
         Ovladac?.odznac_vsetko();
         vymaz_level();
         nacitany_json = Store.Read(posledny_stav ? LevelStore.Autosave : vyznaceny_subor);
@@ -177,10 +169,11 @@ public sealed class save_load : Behaviour
         load_menu_odid();
         if (Ovladac is { } ovladac) ovladac.zakaz_drag = false;
         sveng_na_panka();
+        Historia?.Begin(saved: !posledny_stav);
     }
 
     /// <summary>Every placed object goes; the hero and the selection's own objects stay.</summary>
-    private void vymaz_level()
+    public void vymaz_level()
     {
         foreach (var child in Transform.Children.ToList())
         {
@@ -317,12 +310,14 @@ public sealed class save_load : Behaviour
 
     public void background_menu_prid()
     {
+        background_menu_ukazane = true;
         zakaz(true);
         if (_background_menu is not null) { Tweens.Cancel(_background_menu); UiKit.MoveX(_background_menu, 0f); }
     }
 
     public void background_menu_odid()
     {
+        background_menu_ukazane = false;
         zakaz(false);
         if (_background_menu is not null) Tweens.MoveLocalX(_background_menu, MenuSkryte, MenuOdchod).SetEase(Ease.OutBounce);
     }
@@ -361,6 +356,9 @@ public sealed class save_load : Behaviour
         if (pozadie is not null) Tweens.Alpha(pozadie, 0.001f, 0f);
     }
 
+    /// <summary>A menu, the picker or the new-level question is open: the level is not being edited.</summary>
+    public bool menu_ukazane => save_menu_ukazane || load_menu_ukazane || background_menu_ukazane || _otazka is { ActiveSelf: true };
+
     public void otazka_new_level_prid() => _otazka?.SetActive(true);
 
     public void otazka_new_level_odid() => _otazka?.SetActive(false);
@@ -368,6 +366,8 @@ public sealed class save_load : Behaviour
     /// <summary>A clear level: the objects go, the camera and the hero go back to where they started; background, description and counters stay.</summary>
     public void new_level()
     {
+        otazka_new_level_odid();
+        if (UnsavedChangesQuestion.HoldBack(new_level)) return;
         Ovladac?.odznac_vsetko();
         vymaz_level();
         if (_kamera is not null)
@@ -376,9 +376,9 @@ public sealed class save_load : Behaviour
             _kamera.Transform.Position = camera_position_original;
         }
         zakaz(false);
-        otazka_new_level_odid();
         if (_hero is not null) _hero.Transform.Position = new Vector3(original_poloha_hero, 0f);
         sveng_na_panka();
+        Historia?.Begin(saved: true);
     }
 
     // ---- play and leaving ------------------------------------------------------------------------
@@ -397,6 +397,7 @@ public sealed class save_load : Behaviour
     /// <summary>Back to the main menu through the in-between scene.</summary>
     public void menu_click()
     {
+        if (UnsavedChangesQuestion.HoldBack(menu_click)) return;
         _menu.scena_po_medziscene = SceneNames.menu;
         spusti_nacitanu_scenu();
     }

@@ -36,6 +36,7 @@ public static class LevelEditorScene
         EditorMenusLayout.LoadMenu(canvas.Transform, store);
         EditorMenusLayout.BackgroundMenu(canvas.Transform, store);
         EditorMenusLayout.MessageStrip(canvas.Transform);
+        EditorHistoryLayout.Build(canvas.Transform, store);
         SceneKit.Cover();
         PadMenuFocus.Build();
     }

@@ -14,6 +14,9 @@ internal sealed class PlayEnv : IDisposable
         private readonly HashSet<Key> _next = new();
         /// <summary>Keys held down until the test lets them go.</summary>
         public readonly HashSet<Key> Held = new();
+        /// <summary>Where the pointer is (pixels, origin bottom left) and whether it is pressed.</summary>
+        public System.Numerics.Vector2 PointerAt;
+        public bool PointerDown;
         public void Tap(Key key) => _next.Add(key);
 
         public void Poll(InputFrame into, int frame)
@@ -22,6 +25,8 @@ internal sealed class PlayEnv : IDisposable
             foreach (var k in _next) into.KeysHeld.Add(k);
             foreach (var k in Held) into.KeysHeld.Add(k);
             _next.Clear();
+            into.PointerPosition = PointerAt;
+            into.PointerPressed = PointerDown;
         }
     }
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Stuntflip.Platform;
+
+namespace Stuntflip.Game;
+
+/// <summary>
+/// The editor's keyboard: Ctrl+Z undoes, Ctrl+Y and Ctrl+Shift+Z redo, Delete deletes the selection, the arrow keys
+/// nudge it (with Shift a bigger step), Escape drops it and Ctrl+S opens the save menu. Nothing happens while a text
+/// field is being typed into, a menu or a question is open, or the pointer is held. On the level root.
+/// </summary>
+public sealed class EditorShortcuts : Behaviour
+{
+    public const float Nudge = 0.1f, BigNudge = 1f;
+
+    /// <summary>A key with Ctrl held or not, and Shift held, not held, or either (null), and what it does.</summary>
+    private static readonly (Key Key, bool Ctrl, bool? Shift, Action<EditorShortcuts> Run)[] Keys =
+    {
+        (Key.Z,      true,  false, s => s.History?.Undo()),
+        (Key.Z,      true,  true,  s => s.History?.Redo()),
+        (Key.Y,      true,  null,  s => s.History?.Redo()),
+        (Key.Delete, false, null,  s => s.Controller?.vymaz_vybrany()),
+        (Key.Escape, false, null,  s => s.Controller?.odznac_vsetko()),
+        (Key.S,      true,  null,  s => s.Store?.save_menu_prid()),
+    };
+
+    private static readonly (Key Key, Vector3 Direction)[] Arrows =
+    {
+        (Key.Left, -Vector3.UnitX), (Key.Right, Vector3.UnitX), (Key.Up, Vector3.UnitY), (Key.Down, -Vector3.UnitY),
+    };
+
+    private save_load? Store => GetComponent<save_load>();
+    private EditorHistory? History => GetComponent<EditorHistory>();
+    private drag_camera_skript? Controller => GameObject.FindObjectOfType<drag_camera_skript>();
+
+    public override void Update()
+    {
+        if (!Keys.Any(k => Input.GetKeyDown(k.Key)) && !Arrows.Any(a => Input.GetKeyDown(a.Key)) || !Listening()) return;
+        bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        foreach (var (key, withCtrl, withShift, run) in Keys)
+            if (Input.GetKeyDown(key) && ctrl == withCtrl && (withShift is not { } s || s == shift)) run(this);
+        if (ctrl) return;
+        foreach (var (key, direction) in Arrows)
+            if (Input.GetKeyDown(key)) Move(direction * (shift ? BigNudge : Nudge));
+    }
+
+    /// <summary>The keys are the editor's only while nothing else takes them: no text field typed into, no menu or question open, no drag.</summary>
+    private bool Listening()
+    {
+        if (Input.GetPointer() || GameObject.FindObjectsOfType<InputField>().Any(f => f.IsFocused)) return false;
+        if (Store is { menu_ukazane: true }) return false;
+        return GameObject.FindObjectOfType<UnsavedChangesQuestion>() is not { Asking: true };
+    }
+
+    /// <summary>The selection (the picked object with its group) moves by <paramref name="by"/>.</summary>
+    private void Move(Vector3 by)
+    {
+        if (Controller is not { } controller || drag_camera_skript.selected is not { } picked) return;
+        foreach (var member in controller.Skupina(picked)) member.Transform.Position += by;
+    }
+}
