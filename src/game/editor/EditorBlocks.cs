@@ -129,7 +129,7 @@ public static class EditorBlocks
             bool hinge = row.Shape == Shape.Hinge;
             var m = LevelPieces.Child(mark, go.Transform, hinge ? Vector3.Zero : vlastnosti_obj.SliderMark(range, 1f));
             var needle = hinge ? LevelPieces.Child("obr", m.Transform, new Vector3(HingeNeedle, 0f, 0f)) : m;
-            LevelPieces.Picture(needle, "ui/glyph_arrow_right", row.Order).Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            LevelPieces.Picture(needle, "ui/glyph_arrow_right", row.Order).Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
             m.SetActive(false);
         }
     }

@@ -71,11 +71,17 @@ public static class EditorObjects
     public static void Dress(GameObject go, vlastnosti_obj owner)
     {
         var record = owner.vars;
-        var sprite = go.GetComponent<SpriteRenderer>();
-        if (owner.ukaz_color && sprite is not null) sprite.Color = record.color.ToColor();
-        if (record.text == vars.NoText || go.Transform.Find(EditorBlocks.TextChild)?.GameObject.GetComponent<WorldText>() is not { } label) return;
-        label.Text = record.text;
-        if (sprite is not null) sprite.Enabled = false;
+        if (owner.ukaz_color && go.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = record.color.ToColor();
+        if (record.text != vars.NoText) ShowText(go, record.text);
+    }
+
+    /// <summary>A text object shows <paramref name="text"/> in place of its placeholder picture, or the picture for no text; other objects are left alone.</summary>
+    public static void ShowText(GameObject go, string text)
+    {
+        if (go.Transform.Find(EditorBlocks.TextChild)?.GameObject.GetComponent<WorldText>() is not { } label) return;
+        bool none = text == vars.NoText;
+        label.Text = none ? "" : text;
+        if (go.GetComponent<SpriteRenderer>() is { } sprite) sprite.Enabled = none;
     }
 
     /// <summary>The record components of the objects under <paramref name="root"/> (inactive ones too), in scene-graph order.</summary>

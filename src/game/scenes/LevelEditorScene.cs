@@ -32,6 +32,7 @@ public static class LevelEditorScene
         var canvas = SceneKit.InterfaceCanvas();
         Tools(canvas.Transform, store);
         EditorMenusLayout.Palette(canvas.Transform);
+        PropertiesPanelLayout.Build(canvas.Transform);
         EditorMenusLayout.SaveMenu(canvas.Transform, store);
         EditorMenusLayout.LoadMenu(canvas.Transform, store);
         EditorMenusLayout.BackgroundMenu(canvas.Transform, store);
