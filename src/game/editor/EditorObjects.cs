@@ -5,8 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// Objects as the editor holds them: a copy of the entry's template that stands still (its own behaviours off,
-/// its bodies kinematic) and carries its record component and pointer detection; and the record a new one starts
-/// from.
+/// its bodies kinematic) and carries its record component, pointer detection and its own hidden move icon (for
+/// being pulled out of the palette); and the record a new one starts from.
 /// </summary>
 public static class EditorObjects
 {
@@ -38,6 +38,7 @@ public static class EditorObjects
         foreach (var rb in go.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.IsKinematic = true;
         Attach(go, entry, record);
         go.AddComponent<mys_detektor>();
+        EditorIcons.Own(go.Transform);
         return go;
     }
 

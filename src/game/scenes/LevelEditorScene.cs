@@ -25,6 +25,7 @@ public static class LevelEditorScene
         camera.AddComponent<drag_camera_skript>();
         Templates.Spawn(PozadieTemplate.Name)?.GetComponent<pozadie_skript>()?.nastav(test_level.PozadiaPodlaCisla[0]);
 
+        EditorIcons.Build(camera);
         var editacia = new GameObject(LevelEditorNames.LevelRoot);
         var store = editacia.AddComponent<save_load>();
         Hero(editacia.Transform);

@@ -5,7 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The standard feedback of an interface button: the hover and click sounds of "Canvas/gramec", and, when its
-/// <see cref="moj_btn_vlastnosti"/> asks for it, a colour and a size while the pointer is over it.
+/// <see cref="moj_btn_vlastnosti"/> asks for it, a colour and a size while the pointer is over it; and the hand
+/// pointer while over it, where the scene's camera has one.
 /// </summary>
 public sealed class moj_btn_skript : Behaviour
 {
@@ -20,14 +21,16 @@ public sealed class moj_btn_skript : Behaviour
     public Color nova_farba = Color.White;
     public float nova_scale = 1.2f;
     public PlaySound? ps;
+    public set_cursor? sc;
 
     private UiImage? _image;
     private float _povodna_z = 1f;
+    [NotCloned] private bool _ruka;
 
     public override void Start()
     {
         ps = GameObject.Find("Canvas/gramec")?.GetComponent<PlaySound>();
-        // The editor's hand pointer is not part of the game yet; without it there is no cursor to tell.
+        sc = set_cursor.Sceny();
         var v = GetComponent<moj_btn_vlastnosti>();
         if (v is null) return;
         zvuk_over = v.zvuk_over;
@@ -50,9 +53,25 @@ public sealed class moj_btn_skript : Behaviour
         if (zmen_farbu && _image is not null) _image.Color = nova_farba;
         // The depth scale stays as it was: a flat zero would make the button's matrix singular.
         if (zmen_scale) Transform.LocalScale = new Vector3(nova_scale * povodna_scale.X, nova_scale * povodna_scale.Y, _povodna_z);
+        Ruka(true);
     }
 
-    public override void OnPointerExit() => obnov();
+    public override void OnPointerExit()
+    {
+        obnov();
+        Ruka(false);
+    }
+
+    /// <summary>A button hidden under the pointer (a menu closing) gives the arrow back.</summary>
+    public override void OnDisable() => Ruka(false);
+
+    private void Ruka(bool nad)
+    {
+        if (nad == _ruka || sc is not { } kurzor || !kurzor) return;
+        _ruka = nad;
+        if (nad) kurzor.ukaz_ruku();
+        else kurzor.ukaz_sipku();
+    }
 
     public override void OnPointerClick()
     {

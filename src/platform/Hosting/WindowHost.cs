@@ -66,6 +66,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         Window.Title = _settings.Title;
         _backend = new MonoGameBackend(GraphicsDevice);
+        _ = new WindowCursor(GraphicsDevice, PointerCursor.Of(_engine));
         _engine.Input.Source = _settings.Input ?? new MonoGameInput(this);
         if (_engine.Services.Get<IClipboard>() is null && SdlClipboard.TryCreate() is { } clipboard) _engine.Services.Add<IClipboard>(clipboard);
         _lastHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
