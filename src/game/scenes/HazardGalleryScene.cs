@@ -6,7 +6,8 @@ namespace Stuntflip.Game;
 /// <summary>
 /// "hazard_gallery": one long floor with every hazard in a row and the figure at its start; a pusher carries the
 /// figure through them so each one can be seen at work. The pusher passes through the hazards themselves, the piston
-/// stands sunk in a shallow pit with its plate, drawn in, flush with the floor (the figure slides onto it and is thrown), and the
+/// stands sunk in a shallow pit with its plate drawn in at the floor until its proximity starter strokes it as the figure
+/// is carried onto the plate (it throws the figure up), and the
 /// cannon has the floor before it to itself, so its ball meets the figure and no other hazard.
 /// </summary>
 public static class HazardGalleryScene
@@ -31,6 +32,8 @@ public static class HazardGalleryScene
     };
 
     private const float PistX = 42f;
+    /// <summary>How near (along x) the figure comes to the plate's middle before the piston starts.</summary>
+    private const float PiestNaStarte = .4f;
 
     /// <summary>The floor's pieces (left and right edge, top): a shallow pit holds the piston's cylinder, its plate's play at the sides.</summary>
     private static readonly (float From, float To, float Top)[] Floor =
@@ -52,9 +55,22 @@ public static class HazardGalleryScene
             h.Transform.SetParent(prvky, worldPositionStays: false);
             h.Transform.Position = new Vector3(at, 0f);
             if (mirrored) h.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            if (template == PiestTemplate.Name) StartOnArrival(h);
             foreach (var part in h.GetComponentsInChildren<Collider>(includeInactive: true)) Physics.IgnoreCollision(wall, part);
         }
 
         GalleryStage.Figure();
+    }
+
+    /// <summary>The piston waits drawn in until the figure is carried onto its plate, then strokes at once and throws it.</summary>
+    private static void StartOnArrival(GameObject piest)
+    {
+        var hlava = piest.Transform.Find("piest_hlava")!.GameObject;
+        var piestik = hlava.GetComponent<piest_skript>()!;
+        piestik.Enabled = false;
+        // held at its second stroke's target until then: drawn in, flush with the floor
+        hlava.GetComponent<ConfigurableJoint>()!.TargetPosition = new Vector3(0f, piestik.poloha2, 0f);
+        var spustac = hlava.AddComponent<spustac_skript>();
+        spustac.min_vzd = PiestNaStarte;
     }
 }

@@ -141,6 +141,26 @@ public sealed class HazardGalleryTests
     }
 
     [Fact]
+    public void The_piston_waits_drawn_in_and_throws_the_figure_carried_onto_its_plate()
+    {
+        using var env = new FigureEnv();
+        env.Level.Load(HazardGalleryScene.Name);
+        var hlava = GameObject.Find("prvky/piest/piest_hlava")!;
+        var plate = hlava.Transform;
+        var torso = FigureEnv.Body("torso");
+        float pistX = plate.Position.X, rest = float.NaN, highest = float.MinValue;
+        while (torso.Position.X < pistX + 2f && Time.TimeSinceLevelLoad < 60f)
+        {
+            env.Engine.Frame(HeadlessHost.FrameTime);
+            if (!hlava.GetComponent<piest_skript>()!.Enabled) rest = plate.Position.Y;
+            else highest = MathF.Max(highest, torso.Position.Y);
+        }
+        // drawn in, the plate rests on its cylinder a hand's breadth over the floor, not halfway up where the figure slid under it
+        Assert.True(rest < .25f, $"the plate waited {rest:0.00} over the floor, not drawn in");
+        Assert.True(highest > 2.5f, $"the torso rose to {highest:0.00} over the piston: it was not thrown");
+    }
+
+    [Fact]
     public void The_figure_carried_through_the_gallery_breaks_the_glass_sets_off_the_explosives_and_loses_parts()
     {
         using var env = new FigureEnv();
