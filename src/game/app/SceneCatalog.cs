@@ -24,7 +24,6 @@ public static class SceneCatalog
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(HazardGalleryScene.Name, HazardGalleryScene.Build);
         scenes.Register(ControlsGalleryScene.Name, ControlsGalleryScene.Build);
-        scenes.Register(SpinningGalleryScene.Name, SpinningGalleryScene.Build);
         scenes.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
         scenes.Register(MechanismGalleryScene.Name, MechanismGalleryScene.Build);
         StageScene.RegisterAll(scenes);

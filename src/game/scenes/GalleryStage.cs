@@ -8,10 +8,13 @@ namespace Stuntflip.Game;
 public static class GalleryStage
 {
     /// <summary>Layers, the game camera at the start, the meadow backdrop and the fall detector; returns "prvky".</summary>
-    public static Transform Open()
+    public static Transform Open() => Open(out _);
+
+    /// <summary>As <see cref="Open()"/>, and hands over the camera's object.</summary>
+    public static Transform Open(out GameObject camera)
     {
         GameLayers.Define();
-        var camera = new GameObject(StageScene.CameraName) { Tag = "MainCamera" };
+        camera = new GameObject(StageScene.CameraName) { Tag = "MainCamera" };
         var view = camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 2.5f, -10);
         MainCameraRig.Build(view);
