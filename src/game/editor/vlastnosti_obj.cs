@@ -39,10 +39,13 @@ public sealed class vlastnosti_obj : Behaviour
     /// <summary>A joint marker's target: set by attaching it, or from its record's connected_body_id after a load.</summary>
     public Rigidbody? connected_body;
 
+    [NotCloned] private LineRenderer? _line;
+
     public static vlastnosti_obj? Of(GameObject go) => go.GetComponent<vlastnosti_obj>();
 
     public override void Awake()
     {
+        _line = GameObject.GetComponent<LineRenderer>();
         obr_limit_lower = Transform.Find(LowerMark)?.GameObject;
         obr_limit_upper = Transform.Find(UpperMark)?.GameObject;
         ShowMarks(false);
@@ -51,7 +54,7 @@ public sealed class vlastnosti_obj : Behaviour
     public override void Update()
     {
         if (!moj_rotate_able && Transform.Rotation != Quaternion.Identity) Transform.Rotation = Quaternion.Identity;
-        var line = GameObject.GetComponent<LineRenderer>();
+        var line = _line ? _line : null;
         // a deleted target reads as none
         if (connected_body is not { } target || !target)
         {
