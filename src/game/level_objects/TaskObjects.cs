@@ -16,17 +16,21 @@ internal static class TaskObjects
         !string.IsNullOrEmpty(zoznam) && zoznam.Contains(podlevelka.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>
-    /// Takes the current sub-level; when it is not listed, removes the object (or only <paramref name="skript"/>)
-    /// and answers false.
+    /// Takes the current sub-level; when it is not listed (and the level is not the editor's), removes the object
+    /// (or only <paramref name="skript"/>) and answers false.
     /// </summary>
     public static bool plati(Behaviour skript, string zoznam, bool znic_objekt, out int podlevelka)
     {
         podlevelka = _game.podlevelka_hry();
-        if (obsahuje(zoznam, podlevelka)) return true;
+        if (obsahuje(zoznam, podlevelka) || V_editore()) return true;
         if (znic_objekt) EngineObject.Destroy(skript.GameObject);
         else EngineObject.Destroy(skript);
         return false;
     }
+
+    /// <summary>An editor level, being edited or test-played, has no sub-levels: every task object placed in it belongs.</summary>
+    private static bool V_editore() =>
+        Engine.HasCurrent && Engine.Current.Scenes.ActiveSceneName is SceneNames.level_editor or SceneNames.test_level;
 
     public static bool je_koncatina(GameObject? go) => go is not null && go.CompareTag(PankoTemplate.Koncatina);
 

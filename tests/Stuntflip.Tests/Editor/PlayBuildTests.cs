@@ -125,6 +125,19 @@ public sealed class PlayBuildTests
         Assert.Null(b.GetComponent<vlastnosti_obj>());
     }
 
+    [Fact]
+    public void A_game_template_keeps_its_own_mass_and_solidity_and_takes_stillness_and_harmlessness_from_the_record()
+    {
+        var crate = Box(2, 0f, 2f, "object_krabica");
+        (crate.density, crate.collide, crate.soft) = (40f, false, true);
+        using var env = Play(crate);
+        var go = Built("object_krabica");
+        var body = go.GetComponent<Rigidbody>()!;
+        Assert.Equal((false, 3f), (body.IsKinematic, body.Mass));
+        Assert.False(go.GetComponent<Collider>()!.IsTrigger);
+        Assert.NotNull(go.GetComponent<dobrak_skript>());
+    }
+
     [Theory]
     [InlineData("text", true)]
     [InlineData("jump here!", false)]

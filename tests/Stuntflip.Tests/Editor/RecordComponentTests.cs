@@ -65,17 +65,22 @@ public sealed class RecordComponentTests
     };
 
     [Fact]
-    public void Every_palette_entry_has_its_row_and_shows_only_what_its_file_keeps()
+    public void Every_palette_entry_has_its_row_shows_only_what_its_file_keeps_and_stays_placed()
     {
         using var env = Editor();
+        var placed = new List<GameObject>();
         foreach (var entry in PaletteEntries.All)
         {
             Assert.True(PropertySwitches.For(entry.Name, entry.Tab) is not null, entry.Name + " has no row");
-            var owner = vlastnosti_obj.Of(Place(entry.Name))!;
+            placed.Add(Place(entry.Name));
+            var owner = vlastnosti_obj.Of(placed[^1])!;
             var dropped = LevelRecordKinds.StripFor($"\"name\": \"{entry.Name}\"");
             foreach (var shown in Shown(owner).Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 Assert.False(dropped.Contains(MemberOf.GetValueOrDefault(shown, shown)), $"{entry.Name} shows {shown}, which its file drops");
         }
+        env.Step(2);
+        // task props are valid only in the sub-levels a stage lists; an editor level has none and keeps them all
+        Assert.All(placed, go => Assert.True(go, "a placed object vanished"));
     }
 
     [Theory]
