@@ -21,6 +21,8 @@ public static class EditorIcons
     public const int Order = 500;
     /// <summary>The rectangle's corner the rotate icon sits on.</summary>
     public const int RotateCorner = 3;
+    /// <summary>The nearest a handle comes to the move icon's centre: world units at the move icon's scale 1 (where it is 0.8 across).</summary>
+    public const float Apart = 1.2f;
 
     public enum AtStart { Hidden, Off }
 
@@ -81,6 +83,21 @@ public static class EditorIcons
     /// </summary>
     public static GameObject? Shared(string name) =>
         GameObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).FirstOrDefault(r => r.GameObject.Name == name)?.GameObject;
+
+    /// <summary>
+    /// Seats a handle on the selection rectangle's point <paramref name="spot"/> ("roh3", "edge_right", ...), pushed
+    /// out from the move icon where the rectangle is too small on screen for the two to stand apart.
+    /// </summary>
+    public static void SitOn(Transform icon, string spot)
+    {
+        if (EditorTools.Find(EditorTools.Rectangle)?.Find(spot) is not { } point || icon.Parent is not { } move) return;
+        var centre = move.Position with { Z = 0f };
+        var away = point.Position with { Z = 0f } - centre;
+        float apart = Apart * MathF.Abs(move.LossyScale.X);
+        float length = away.Length();
+        if (length < apart) away = (length > 1e-4f ? away / length : Vector3.Normalize(point.LocalPosition with { Z = 0f } + new Vector3(1e-3f, 0f, 0f))) * apart;
+        icon.Position = centre + away;
+    }
 
     /// <summary>Shows or hides an icon: its picture and its circle.</summary>
     public static void Show(GameObject icon, bool on)

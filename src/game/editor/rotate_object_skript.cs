@@ -22,9 +22,7 @@ public sealed class rotate_object_skript : Behaviour
     /// <summary>On the rectangle's corner "roh1" or "roh3" as <see cref="cislo_rohu"/> says.</summary>
     public override void LateUpdate()
     {
-        if (cislo_rohu is not (1 or 3) || EditorTools.Find(EditorTools.Rectangle)?.Find("roh" + cislo_rohu) is not { } roh) return;
-        var at = roh.Position;
-        Transform.Position = new Vector3(at.X, at.Y, 0f);
+        if (cislo_rohu is 1 or 3) EditorIcons.SitOn(Transform, "roh" + cislo_rohu);
     }
 
     public override void OnPointerDown()

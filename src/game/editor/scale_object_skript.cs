@@ -23,13 +23,7 @@ public sealed class scale_object_skript : Behaviour
     public override void Start() => EditorIcons.Start(GameObject);
 
     /// <summary>On the rectangle's "edge_right" or "edge_left", as the icon's name says.</summary>
-    public override void LateUpdate()
-    {
-        var edge = GameObject.Name == EditorIcons.Left ? "edge_left" : "edge_right";
-        if (EditorTools.Find(EditorTools.Rectangle)?.Find(edge) is not { } hrana) return;
-        var at = hrana.Position;
-        Transform.Position = new Vector3(at.X, at.Y, 0f);
-    }
+    public override void LateUpdate() => EditorIcons.SitOn(Transform, GameObject.Name == EditorIcons.Left ? "edge_left" : "edge_right");
 
     public override void OnPointerDown()
     {

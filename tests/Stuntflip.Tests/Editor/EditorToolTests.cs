@@ -25,7 +25,7 @@ public sealed class EditorToolTests
         holder.Position = centre;
         holder.LocalScale = new Vector3(HolderScale, HolderScale, 1f);
         var rect = new GameObject(EditorTools.Rectangle, holder).Transform;
-        rect.LocalScale = new Vector3(3.12f * 2f / HolderScale, 3.12f * 2f / HolderScale, 1f);
+        rect.LocalScale = new Vector3(3.12f * 4f / HolderScale, 3.12f * 4f / HolderScale, 1f);
         rect.GameObject.AddComponent<BoxCollider>().IsTrigger = true;
         foreach (var (name, at) in new[] { ("roh1", new Vector2(-1, -1)), ("roh3", new Vector2(1, 1)), ("edge_right", new Vector2(1, 0)), ("edge_left", new Vector2(-1, 0)) })
             new GameObject(name, rect).Transform.LocalPosition = new Vector3(at * 0.5f / 3.12f, 0f);
@@ -39,6 +39,25 @@ public sealed class EditorToolTests
     }
 
     private static GameObject Icon(string name) => EditorIcons.Shared(name)!;
+
+    [Fact]
+    public void Handles_on_a_rectangle_too_small_on_screen_stand_apart_from_the_move_icon()
+    {
+        using var editor = new EditorPointer();
+        var holder = Select(EditorPointer.Place("object01", 0f, 0f));
+        EditorPointer.View.OrthographicSize = 15f;
+        editor.Env.Step(2);
+        var move = Icon(EditorIcons.Move);
+        float width = move.Transform.LossyScale.X * 0.8f;
+        foreach (var name in new[] { EditorIcons.Rotate, EditorIcons.Right })
+        {
+            var icon = Icon(name);
+            icon.SetActive(true);
+            editor.Env.Step();
+            Assert.True(Vector3.Distance(move.Transform.Position, icon.Transform.Position) >= width * 1.4f, name);
+        }
+        Assert.True(Icon(EditorIcons.Rotate).Transform.Position.X > holder.Position.X);
+    }
 
     private static void Near(Vector3 expected, Vector3 actual, float within = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < within, $"expected {expected}, was {actual}");
@@ -117,8 +136,8 @@ public sealed class EditorToolTests
     [InlineData("object09", 2f,                       2f,      2f)]      // keeps its proportions: both axes double
     [InlineData("object03", 2f,                       2f,      1f)]      // the side icon scales one way
     [InlineData("object03", 0.5f,                     0.5f,    1f)]
-    // across the centre: the rectangle at its floor of 0.01 (its scale was 0.0624), never mirrored
-    [InlineData("object09", -1f,                      0.16026f, 0.16026f)]
+    // across the centre: the rectangle at its floor of 0.01 (its scale was 0.1248), never mirrored
+    [InlineData("object09", -1f,                      0.08013f, 0.08013f)]
     [InlineData("object09", 0.5f,                     0.5f,    0.5f)]
     public void Dragging_a_scale_icon_scales_about_the_centre_within_its_floor(string name, float reach, float sx, float sy)
     {
