@@ -7,12 +7,15 @@ namespace Stuntflip.Game;
 /// A scale icon (right or left; both work alike): it sits on its edge of the selection rectangle, and dragged it
 /// scales the one selected object about the rectangle's centre by how far the pointer now is from the centre
 /// against where it took hold, along the rectangle's axes. The object is scaled through a pivot "skalar" turned
-/// like it, so it never shears; it never goes below <see cref="Najmenej"/> of the rectangle's scale, never flips,
-/// and keeps its proportions when its record component asks for it. Let go, the selection is dropped.
+/// like it, so it never shears; the rectangle never gets smaller than <see cref="Najmenej"/> of its scale under a
+/// holder of scale 100 (a box of 0.32 units, whatever the holder's own scale), it never flips, and it keeps its
+/// proportions when its record component asks for it. Let go, the selection is dropped.
 /// </summary>
 public sealed class scale_object_skript : Behaviour
 {
     public const float Najmenej = 0.01f, SkryMove = 0.03f;
+    /// <summary>The holder's scale the floor is given at.</summary>
+    public const float MierkaDrzitela = 100f;
     /// <summary>An axis the pointer took hold near the centre line of is left as it is (a side icon scales one way).</summary>
     public const float Os = 0.25f;
     public const string Pivot = "skalar";
@@ -51,9 +54,11 @@ public sealed class scale_object_skript : Behaviour
         if (Rectangle is not { } rect || Holder is not { } holder) return;
         end_point = EditorTools.PointerWorld(EditorTools.Depth(rect.Position));
         bool ratio = drag_camera_skript.selected is { } one && vlastnosti_obj.Of(one) is { moj_keep_ratio: true };
-        var (px, py) = Pomer(rect.InverseTransformPoint(start_point), rect.InverseTransformPoint(end_point), start_scale, ratio);
+        // the rectangle's scale as it would read under a holder of the scale the floor is given at
+        var s = start_scale * holder.LossyScale / MierkaDrzitela;
+        var (px, py) = Pomer(rect.InverseTransformPoint(start_point), rect.InverseTransformPoint(end_point), s, ratio);
+        if (Transform.Parent is { } move) EditorIcons.ShowPicture(move.GameObject, MathF.Abs(px * s.X) >= SkryMove || MathF.Abs(py * s.Y) >= SkryMove);
         float sx = start_scale.X, sy = start_scale.Y;
-        if (Transform.Parent is { } move) EditorIcons.ShowPicture(move.GameObject, px * sx >= SkryMove || py * sy >= SkryMove);
         rect.LocalScale = new Vector3(px * sx, py * sy, start_scale.Z);
         var h = Inverse(holder.LossyScale);
         skalar.Transform.LocalScale = new Vector3(px * h.X, py * h.Y, h.Z);
@@ -70,7 +75,7 @@ public sealed class scale_object_skript : Behaviour
     {
         float reach = MathF.Max(MathF.Abs(start.X), MathF.Abs(start.Y));
         float? Axis(float s, float e, float size) =>
-            reach > 0f && MathF.Abs(s) >= Os * reach ? MathF.Max(e / s, Najmenej / size) : null;
+            reach > 0f && MathF.Abs(s) >= Os * reach ? MathF.Max(e / s, Najmenej / MathF.Abs(size)) : null;
         float? px = Axis(start.X, end.X, scale.X), py = Axis(start.Y, end.Y, scale.Y);
         if (!ratio) return (px ?? 1f, py ?? 1f);
         float both = MathF.Max(px ?? float.MinValue, py ?? float.MinValue);

@@ -11,21 +11,23 @@ namespace Stuntflip.Tests.Editor;
 /// </summary>
 public sealed class EditorToolTests
 {
-    private const float HolderScale = 100f;
 
     /// <summary>
     /// The selection as a committed pick leaves it: the holder "obdlznik2" at the objects' centre holding them, the
     /// rectangle (its corners and edges) and the shared move icon, the move, rotate and mirror icons shown.
     /// </summary>
-    private static Transform Select(params GameObject[] objects)
+    private static Transform Select(params GameObject[] objects) => Select(100f, objects);
+
+    /// <param name="scale">The holder's scale in x and y: the tools work alike under any.</param>
+    private static Transform Select(float scale, params GameObject[] objects)
     {
         var editacia = GameObject.Find(LevelEditorNames.LevelRoot)!.Transform;
         var centre = objects.Aggregate(Vector3.Zero, (a, o) => a + o.Transform.Position) / objects.Length;
         var holder = new GameObject(EditorTools.Holder, editacia).Transform;
         holder.Position = centre;
-        holder.LocalScale = new Vector3(HolderScale, HolderScale, 1f);
+        holder.LocalScale = new Vector3(scale, scale, 1f);
         var rect = new GameObject(EditorTools.Rectangle, holder).Transform;
-        rect.LocalScale = new Vector3(3.12f * 4f / HolderScale, 3.12f * 4f / HolderScale, 1f);
+        rect.LocalScale = new Vector3(3.12f * 4f / scale, 3.12f * 4f / scale, 1f);
         rect.GameObject.AddComponent<BoxCollider>().IsTrigger = true;
         foreach (var (name, at) in new[] { ("roh1", new Vector2(-1, -1)), ("roh3", new Vector2(1, 1)), ("edge_right", new Vector2(1, 0)), ("edge_left", new Vector2(-1, 0)) })
             new GameObject(name, rect).Transform.LocalPosition = new Vector3(at * 0.5f / 3.12f, 0f);
@@ -138,13 +140,14 @@ public sealed class EditorToolTests
     [InlineData("object03", 0.5f,                     0.5f,    1f)]
     // across the centre: the rectangle at its floor of 0.01 (its scale was 0.1248), never mirrored
     [InlineData("object09", -1f,                      0.08013f, 0.08013f)]
+    [InlineData("object09", -1f,                      0.08013f, 0.08013f, 1f)]
     [InlineData("object09", 0.5f,                     0.5f,    0.5f)]
-    public void Dragging_a_scale_icon_scales_about_the_centre_within_its_floor(string name, float reach, float sx, float sy)
+    public void Dragging_a_scale_icon_scales_about_the_centre_within_its_floor(string name, float reach, float sx, float sy, float holderScale = 100f)
     {
         using var editor = new EditorPointer();
         var go = EditorPointer.Place(name, -2f, 1f);
         var before = go.Transform.LocalScale;
-        var holder = Select(go);
+        var holder = Select(holderScale, go);
         drag_camera_skript.selected = go;
         var right = Icon(EditorIcons.Right);
         right.SetActive(true);
