@@ -33,6 +33,11 @@ public sealed class save_load : Behaviour
     public Vector2 original_poloha_hero;
     public string? jsonko, nacitany_json;
     public global::Stuntflip.Game.vars[]? vars_nacitane;
+    /// <summary>
+    /// For a build whose levels live elsewhere: a save then writes only the autosave (and says it saved), and the load
+    /// menu lists and loads nothing. No scene of the game sets it; the game sends nothing anywhere.
+    /// </summary>
+    public bool ukladanie_suboru_na_server;
 
     /// <summary>The records collected at the last save; they outlive the scene so the test scene can build them.</summary>
     public static global::Stuntflip.Game.vars[]? vars;
@@ -119,7 +124,7 @@ public sealed class save_load : Behaviour
         vars = zozbieraj_zaznamy().ToArray();
         jsonko = JsonHelper.ToJson(vars, prettyPrint: true);
         vymaz_zbytocnosti_z_json();
-        if (Store.Write(last_stand ? LevelStore.Autosave : level_name, jsonko) is { } failed)
+        if (Store.Write(last_stand || ukladanie_suboru_na_server ? LevelStore.Autosave : level_name, jsonko) is { } failed)
         {
             info_load_prid(failed);
             return;
@@ -127,7 +132,7 @@ public sealed class save_load : Behaviour
         if (last_stand) return;
         Historia?.MarkSaved();
         info_load_prid("game saved as", "\n" + level_name);
-        save_lists(true);
+        if (!ukladanie_suboru_na_server) save_lists(true);
         save_menu_odid();
     }
 
@@ -144,6 +149,7 @@ public sealed class save_load : Behaviour
 
     public void load_lists(bool posledny_stav)
     {
+        if (!posledny_stav && ukladanie_suboru_na_server) return;
         if (!posledny_stav && vyznaceny_subor == "")
         {
             info_load_prid("no file selected");
@@ -206,7 +212,10 @@ public sealed class save_load : Behaviour
 
     public void nastav_save_menu() => EditorFileList.Fill(this, _save_menu, save: true);
 
-    public void nastav_load_menu() => EditorFileList.Fill(this, _load_menu, save: false);
+    public void nastav_load_menu()
+    {
+        if (!ukladanie_suboru_na_server) EditorFileList.Fill(this, _load_menu, save: false);
+    }
 
     /// <summary>The header of a level file into <see cref="author"/>, <see cref="rating"/> and <see cref="played"/>.</summary>
     public void nacitaj_vseobecne_info_zo_suboru(string subor)

@@ -100,7 +100,7 @@ public partial class _game : Behaviour
         failed_vybehlo = false;
         najdi_objekty();
 
-        if (level_txt is not null)
+        if (level_txt is not null && Scenes.ActiveSceneName != SceneNames.test_level)
             level_txt.Text = " " + _moje.levelka_podla_sceny().ToString(CultureInfo.InvariantCulture) + "-" + podlevelka_hry().ToString(CultureInfo.InvariantCulture);
 
         zacni_zakrytie();

@@ -242,7 +242,11 @@ public sealed class well_done_skript : Behaviour
     /// </summary>
     public void zisti_pocet_ziskanych_hviezd(bool iba_info_menu)
     {
-        if (_menu.hrana_levelka == 0) return;
+        if (_menu.hrana_levelka == 0)
+        {
+            if (Scenes.ActiveSceneName == SceneNames.test_level) ulohy_testu(iba_info_menu);
+            return;
+        }
         if (iba_info_menu) _moje.log(chyba_info_menu);
         akt = hviezdy_levelu(_menu.hrana_levelka);
         int s = _moje.levelka_podla_sceny();
@@ -263,15 +267,46 @@ public sealed class well_done_skript : Behaviour
         }
         bool h3 = uloha_splnena(uloha, body) && nula(akt, 2);
 
-        if (ulohy2_txt is not null)
-        {
-            ulohy2_txt.Text = string.Join("\n", new[] { ulohy_txt1?.Text, ulohy_txt2?.Text, ulohy_txt3?.Text }.Where(t => !string.IsNullOrEmpty(t)));
-            // The sheet's label is not translated itself: it takes the script of the language its tasks are in.
-            ulohy2_txt.Language = TranslationTable.pismo_stlpca(TranslationTable.stlpec(jazyky_skript.jazyk));
-            nastav_smer(ulohy2_txt);
-        }
+        nastav_harok();
+        if (!iba_info_menu) zapamataj(h1, h2, h3);
+    }
 
+    /// <summary>
+    /// Test play: the editor level's own tasks (<see cref="TestLevelTasks"/>) fill the labels and are judged for the
+    /// show; no star is recorded and no coin paid.
+    /// </summary>
+    private void ulohy_testu(bool iba_info_menu)
+    {
+        int hviezdy = GameObject.FindObjectsOfType<star_skript>(includeInactive: true).Count;
+        int body = (int)flip_controller_skript.body_za_flip;
+        var ulohy = TestLevelTasks.Of(hviezdy);
+        var labels = new[] { ulohy_txt1, ulohy_txt2, ulohy_txt3 };
+        for (int i = 0; i < 3; i++)
+        {
+            if (labels[i] is not { } l) continue;
+            l.Text = ulohy[i];
+            l.GameObject.GetComponent<jazyky_skript>()?.preloz2();
+            nastav_smer(l);
+        }
+        nastav_harok();
         if (iba_info_menu) return;
+        akt = akt2 = "000";
+        var splnene = ulohy.Select(u => TestLevelTasks.Met(u, hviezdy, body)).ToArray();
+        zapamataj(splnene[0], splnene[1], splnene[2]);
+    }
+
+    /// <summary>The task sheet lists the three task labels.</summary>
+    private void nastav_harok()
+    {
+        if (ulohy2_txt is null) return;
+        ulohy2_txt.Text = string.Join("\n", new[] { ulohy_txt1?.Text, ulohy_txt2?.Text, ulohy_txt3?.Text }.Where(t => !string.IsNullOrEmpty(t)));
+        // The sheet's label is not translated itself: it takes the script of the language its tasks are in.
+        ulohy2_txt.Language = TranslationTable.pismo_stlpca(TranslationTable.stlpec(jazyky_skript.jazyk));
+        nastav_smer(ulohy2_txt);
+    }
+
+    private static void zapamataj(bool h1, bool h2, bool h3)
+    {
         hviezda1_ziskana = h1;
         hviezda2_ziskana = h2;
         hviezda3_ziskana = h3;
@@ -336,7 +371,7 @@ public sealed class well_done_skript : Behaviour
 
         zapis_score();
         // The coins for new stars are paid and saved now, so leaving before the show cannot lose them.
-        if (pocet_ziskanych_hviezd >= 1)
+        if (pocet_ziskanych_hviezd >= 1 && _menu.hrana_levelka != 0)
         {
             _menu.peniaze = (int)Math.Min((long)_menu.peniaze + peniaze_za_hviezdu * pocet_ziskanych_hviezd, int.MaxValue);
             _menu.uloz_hru();
@@ -472,7 +507,7 @@ public sealed class well_done_skript : Behaviour
     /// <summary>One coin label per new star slides in, the counter counts up, and the labels fade out.</summary>
     public void money_prid()
     {
-        int n = pocet_ziskanych_hviezd;
+        int n = _menu.hrana_levelka == 0 ? 0 : pocet_ziskanych_hviezd;
         var labels = new[] { (money1_txt, poloha_m1, 0.5f), (money2_txt, poloha_m2, 0.9f), (money3_txt, poloha_m3, 1.3f) };
         for (int i = 0; i < Math.Min(n, 3); i++)
         {

@@ -107,6 +107,28 @@ public sealed class EditorSceneTests
         Assert.Contains("example 1", Listed("load_menu"));
     }
 
+    [Fact]
+    public void With_the_server_switch_on_a_save_writes_only_the_autosave_and_the_load_menu_lists_and_loads_nothing()
+    {
+        var (env, store) = Open();
+        using var _ = env;
+        store.ukladanie_suboru_na_server = true;
+        GameObject.FindObjectOfType<EditorPalette>()!.vloz(PaletteEntries.Of("object05")!);
+        PlayEnv.Click("save_btn");
+        PlayEnv.Find("save_menu/level_name_inputfield").GetComponent<InputField>()!.Text = "elsewhere";
+        PlayEnv.Click("save_menu/save_level");
+        Assert.Equal("game saved as\nelsewhere", store.Sprava);
+        Assert.False(store.save_menu_ukazane);
+        Assert.False(File.Exists(Path.Combine(Folder(env), "elsewhere.json")));
+        Assert.Contains("\"name\": \"object05\"", File.ReadAllText(Path.Combine(Folder(env), LevelStore.Autosave + ".json")));
+
+        PlayEnv.Click("load_btn");
+        Assert.DoesNotContain("example 1", Listed("load_menu"));
+        store.vyznaceny_subor = "example 1";
+        store.load_lists(false);
+        Assert.Equal(new[] { EditorBuild.Hero, "object05" }, Placed());
+    }
+
     [Theory]
     [InlineData("../outside", "invalid file name")]
     [InlineData("con", "invalid file name")]

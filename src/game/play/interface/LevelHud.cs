@@ -19,6 +19,7 @@ public static class LevelHud
         ("time_txt",   200, "0.0"),
         ("zivoty_txt", 140, "<sprite=3><sprite=2>"),
     };
+    public const string TestLevelPill = "test level";
     private const float RowY = -62f, RowStart = 40f, RowGap = 15f, PillFontSize = 50f;
     public const float InfoButtonSide = 110f;
     /// <summary>Where the row ends: the task sheet's button sits there.</summary>
@@ -31,6 +32,12 @@ public static class LevelHud
     {
         for (int i = 0; i < Pills.Length; i++)
             UiKit.HudPill(canvas, Pills[i].Name, Pills[i].Width, new Vector2(RowX(i, Pills[i].Width), RowY), UiAnchor.TopLeft, Pills[i].Text, PillFontSize);
+        // an editor level has no stage and sub-level number: its pill says what is played
+        if (testPlay && canvas.Find(Pills[0].Name)?.GameObject.GetComponent<Label>() is { } level)
+        {
+            level.Text = TestLevelPill;
+            level.GameObject.AddComponent<jazyky_skript>();
+        }
 
         Corner(canvas, 0, "pause_btn", "btn_pause", game.options_menu_prid);
         Corner(canvas, 1, "restart_btn", "btn_restart", game.restart_btn_click);
