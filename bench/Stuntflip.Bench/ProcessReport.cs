@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Stuntflip.Bench;
 
 /// <summary>
-/// Whole runs of the game as its own process, the median of several: a cold start to the menu's first window frame
+/// Whole runs of the game as shipped (its native executable), the median of several: a cold start to the menu's first window frame
 /// (under xvfb-run -a; headless when there is no display), one headless attempt with the level's stored replay,
 /// and a long headless run of 36,000 frames, each with its speed as a multiple of real time.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class ProcessReport
     private static readonly string GameFolder = typeof(ProcessReport).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "GameFolder").Value!;
 
-    private static string Game => Path.Combine(GameFolder, "stuntflip.dll");
+    private static string Game => Path.Combine(GameFolder, OperatingSystem.IsWindows() ? "stuntflip.exe" : "stuntflip");
 
     public static void ColdStart(int runs)
     {
@@ -110,8 +110,7 @@ internal static class ProcessReport
 
     private static (double Seconds, string Output) Run(IEnumerable<string> args, Action<Process>? whileRunning = null)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Game);
+        var psi = new ProcessStartInfo(Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Stuntflip.Platform;
 
@@ -12,19 +14,22 @@ public static class RunReport
     public static string Build(Engine engine, int frames)
     {
         int level = _menu.hrana_levelka;
-        var fields = new Dictionary<string, object?>
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            ["scene"] = engine.Scenes.ActiveSceneName,
-            ["level"] = level,
-            ["sublevel"] = level != 0 ? _game.podlevelka_hry() : 0,
-            ["outcome"] = _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none",
-            ["flips"] = flip_controller_skript.pocet_flipov,
-            ["quality"] = Math.Round(flip_controller_skript.kvalita_flipu, 3),
-            ["points"] = (int)flip_controller_skript.body_za_flip,
-            ["stars"] = level >= 1 && level <= _menu.pole_hviezdy.Length ? _menu.pole_hviezdy[level - 1] : "",
-            ["frames"] = frames,
-            ["game_seconds"] = Math.Round(engine.Time.GameTime, 3),
-        };
-        return JsonSerializer.Serialize(fields);
+            json.WriteStartObject();
+            json.WriteString("scene", engine.Scenes.ActiveSceneName);
+            json.WriteNumber("level", level);
+            json.WriteNumber("sublevel", level != 0 ? _game.podlevelka_hry() : 0);
+            json.WriteString("outcome", _game.well_done_vybehlo ? "won" : _game.failed_vybehlo ? "failed" : "none");
+            json.WriteNumber("flips", flip_controller_skript.pocet_flipov);
+            json.WriteNumber("quality", Math.Round(flip_controller_skript.kvalita_flipu, 3));
+            json.WriteNumber("points", (int)flip_controller_skript.body_za_flip);
+            json.WriteString("stars", level >= 1 && level <= _menu.pole_hviezdy.Length ? _menu.pole_hviezdy[level - 1] : "");
+            json.WriteNumber("frames", frames);
+            json.WriteNumber("game_seconds", Math.Round(engine.Time.GameTime, 3));
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

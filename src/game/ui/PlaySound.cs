@@ -39,7 +39,7 @@ public sealed class PlaySound : Behaviour
 
     /// <summary>
     /// Lets the child <paramref name="zvuk"/> play the clip <paramref name="klip"/> instead (a stage's own level tune),
-    /// rendered on a worker from now on, so it is ready by the time it plays.
+    /// rendered on a worker from now on when sound is heard, so it is ready by the time it plays.
     /// </summary>
     public void zmen_klip(string zvuk, string klip)
     {
@@ -50,7 +50,7 @@ public sealed class PlaySound : Behaviour
             return;
         }
         source.Clip = clip;
-        clip.RenderInBackground();
+        AudioSystem.For(Engine.Current).Prepare(clip);
     }
 
     private AudioSource? zdroj(string str)

@@ -48,6 +48,15 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The engine's sound service, installed on first use.</summary>
     public static AudioSystem For(Engine engine) => engine.Services.Get<AudioSystem>() ?? Install(engine);
 
+    /// <summary>
+    /// Starts rendering <paramref name="clip"/> on a worker when a device will play it, so it is ready by the time it
+    /// plays; headless or without a device nothing is synthesised (a recording mixes the clip when it sounds).
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (HasDevice) clip.RenderInBackground();
+    }
+
     /// <summary>Mixes and keeps every block from now on, with or without a device (headless listening for tests, --record).</summary>
     public void StartCapture() => Mixer.StartRecording();
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Stuntflip.Platform;
@@ -18,11 +20,7 @@ public sealed class Analytics
 
     public void Log(string name)
     {
-        var line = JsonSerializer.Serialize(new Dictionary<string, object>
-        {
-            ["time"] = _engine.Time.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ"),
-            ["event"] = name,
-        });
+        var line = Line(_engine.Time.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ"), name);
         try
         {
             _engine.Data.EnsureFolder();
@@ -32,6 +30,20 @@ public sealed class Analytics
         {
             Platform.Log.WarningOnce($"Analytics events cannot be written to {FilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>One event's line, {"time":...,"event":...}, written directly (no serialiser to set up on the first event).</summary>
+    private static string Line(string time, string name)
+    {
+        var buffer = new ArrayBufferWriter<byte>(64 + name.Length);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", time);
+            writer.WriteString("event", name);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>The events written so far, oldest first.</summary>

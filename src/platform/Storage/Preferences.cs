@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Stuntflip.Platform;
 
@@ -186,12 +186,26 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>The entries as an indented JSON object in key order, numbers for ints and strings for strings.</summary>
+    private string Serialise()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                if (v is int i) writer.WriteNumber(k, i);
+                else writer.WriteString(k, (string)v);
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     private void Write()
     {
-        var obj = new JsonObject();
-        foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
-        var text = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var text = Serialise();
         try
         {
             if (_fileIsGood && File.Exists(_path)) AtomicFile.Copy(_path, BackupPath);
