@@ -28,6 +28,7 @@ public sealed class EditorHistory : Behaviour
     [NotCloned] private GameObject? _holder;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
     private save_load? Store => _store ??= GetComponent<save_load>();
 
@@ -112,15 +113,18 @@ public sealed class EditorHistory : Behaviour
     }
 
     /// <summary>
-    /// An editing action ends with the pointer let go or a key let go; its records are taken once the pointer is up
-    /// and the selection has stopped gliding (a copy glides off its source).
+    /// An editing action ends with the pointer let go, or a key or pad button let go while no text field is being
+    /// typed into (a text typed is one step, taken when the field is left); its records are taken once the pointer
+    /// is up and the selection has stopped gliding (a copy glides off its source).
     /// </summary>
     public override void LateUpdate()
     {
-        if (Input.GetPointerUp() || AllKeys.Any(Input.GetKeyUp)) _pending = true;
+        if (Input.GetPointerUp() || (AllKeys.Any(Input.GetKeyUp) || AllPadButtons.Any(Input.GetPadButtonUp)) && !Typing()) _pending = true;
         if (!_pending || Input.GetPointer() || Gliding()) return;
         Record();
     }
+
+    private static bool Typing() => GameObject.FindObjectsOfType<InputField>().Any(f => f.IsFocused);
 
     private bool Gliding()
     {

@@ -5,8 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The editor's undo and redo: the history and the keyboard on the level root, the undo and redo buttons in the
-/// tool row (dimmed while there is nothing to go back or forward to), and the question before leaving a level with
-/// unsaved changes.
+/// tool row (dimmed while there is nothing to go back or forward to) with the grid-snap switch before them, and the
+/// question before leaving a level with unsaved changes.
 /// </summary>
 public static class EditorHistoryLayout
 {
@@ -22,7 +22,18 @@ public static class EditorHistoryLayout
         looks.history = history;
         looks.undo = undo.GetComponent<UiImage>();
         looks.redo = redo.GetComponent<UiImage>();
+        SnapSwitch(canvas);
         UnsavedQuestion(canvas);
+    }
+
+    /// <summary>The grid-snap switch: lit with a grid while the move tool snaps, greyed and struck through while it does not.</summary>
+    private static void SnapSwitch(Transform canvas)
+    {
+        var button = UiKit.RoundButton(canvas, "snap_btn", "btn_snap_on", Side, new Vector2(UndoX - Step * 1.2f, Y), null, grow: true);
+        var snap = button.GameObject.AddComponent<EditorSnapToggle>();
+        snap.on = UiKit.Art("btn_snap_on");
+        snap.off = UiKit.Art("btn_snap_off");
+        button.OnClick += snap.prepni;
     }
 
     /// <summary>"leave without saving?" over a shade, with leave and stay; hidden until asked.</summary>

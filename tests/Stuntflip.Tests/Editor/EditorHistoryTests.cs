@@ -194,6 +194,47 @@ public sealed class EditorHistoryTests
     }
 
     [Fact]
+    public void Text_typed_into_the_panel_is_one_step_taken_when_the_field_is_left()
+    {
+        var (env, _, history) = Open("example 1");
+        using var _ = env;
+        var sign = Placed("object11");
+        GameObject.FindObjectOfType<drag_camera_skript>()!.vyber(sign);
+        var panel = GameObject.FindObjectOfType<properties01_skript>()!;
+        panel.nastav_podla_objektu();
+        var field = panel.Transform.FindDeep("input_field")!.GameObject.GetComponent<InputField>()!;
+        var written = sign.GetComponent<vlastnosti_obj>()!.vars.text;
+        field.Focus();
+        foreach (var (key, typed) in new[] { (Key.H, "h"), (Key.I, "i"), (Key.Backspace, ""), (Key.O, "o") })
+        {
+            env.Input.Typed = typed;
+            KeyAction(env, key);
+        }
+        Assert.Equal(1, history.Steps);
+        field.Unfocus();
+        KeyAction(env, Key.Enter);
+        Assert.Equal(2, history.Steps);
+        Assert.Equal("ho" + written, sign.GetComponent<vlastnosti_obj>()!.vars.text);
+        Press(env, Key.LeftControl, Key.Z);
+        Assert.Equal(written, Placed("object11").GetComponent<vlastnosti_obj>()!.vars.text);
+    }
+
+    [Fact]
+    public void The_snap_switch_turns_the_move_tool_s_snapping_off_and_on_and_shows_which()
+    {
+        var (env, _, _) = Open();
+        using var _ = env;
+        var image = PlayEnv.Find("snap_btn").GetComponent<UiImage>()!;
+        foreach (var snapping in new[] { false, true })
+        {
+            PlayEnv.Click("snap_btn");
+            env.Step();
+            Assert.Equal(snapping, drag_object_skript.prichytavanie);
+            Assert.Same(UiKit.Art(snapping ? "btn_snap_on" : "btn_snap_off"), image.Sprite);
+        }
+    }
+
+    [Fact]
     public void The_keys_nudge_delete_drop_the_selection_and_open_the_save_menu_but_not_while_typing_or_in_a_menu()
     {
         var (env, store, _) = Open("example 1");

@@ -17,6 +17,8 @@ internal sealed class PlayEnv : IDisposable
         /// <summary>Where the pointer is (pixels, origin bottom left) and whether it is pressed.</summary>
         public System.Numerics.Vector2 PointerAt;
         public bool PointerDown;
+        /// <summary>Characters typed on the next frame, for text fields.</summary>
+        public string Typed = "";
         public void Tap(Key key) => _next.Add(key);
 
         public void Poll(InputFrame into, int frame)
@@ -27,6 +29,8 @@ internal sealed class PlayEnv : IDisposable
             _next.Clear();
             into.PointerPosition = PointerAt;
             into.PointerPressed = PointerDown;
+            into.TypedText = Typed;
+            Typed = "";
         }
     }
 
