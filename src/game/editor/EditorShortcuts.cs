@@ -19,7 +19,7 @@ public sealed class EditorShortcuts : Behaviour
         (Key.Z,      true,  true,  s => s.History?.Redo()),
         (Key.Y,      true,  null,  s => s.History?.Redo()),
         (Key.Delete, false, null,  s => s.Controller?.vymaz_vybrany()),
-        (Key.Escape, false, null,  s => s.Controller?.odznac_vsetko()),
+        (Key.Escape, false, null,  s => s.Controller?.normal_btn_click()),
         (Key.S,      true,  null,  s => s.Store?.save_menu_prid()),
     };
 
@@ -56,6 +56,6 @@ public sealed class EditorShortcuts : Behaviour
     private void Move(Vector3 by)
     {
         if (Controller is not { } controller || drag_camera_skript.selected is not { } picked) return;
-        foreach (var member in controller.Skupina(picked)) member.Transform.Position += by;
+        foreach (var member in drag_camera_skript.Skupina(picked)) member.Transform.Position += by;
     }
 }

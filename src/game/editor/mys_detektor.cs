@@ -4,38 +4,204 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// Pointer detection on every placed editor object: a press picks the object (its group with it) and a drag moves
-/// it, instead of panning the editor camera. It switches itself off in the test-play scene, where the object plays.
+/// Pointer detection on every placed editor object, every palette template and every palette tab button. A press
+/// on a placed object picks it (with its group) and starts a rectangle pick from there; a press on a tab button
+/// opens or closes its tab; a press on a template pulls a new object out of the palette, which follows the pointer
+/// until release. A joint marker let go over a body holds that body. It switches itself off in the test-play scene.
 /// </summary>
 public sealed class mys_detektor : Behaviour
 {
-    [NotCloned] private Vector3 _grab;
-    [NotCloned] private bool _held;
+    public const float ZalozkaZatvorena = -250f, ZalozkaOtvorena = -150f, ZalozkaOdsunuta = -350f, HranicaOtvorenia = -170f;
+    public const float ZalozkaCas = 0.2f;
+    public const string PomocVytiahni = " drag object to the screen ";
+    public const string Zatvorenie = "close01";
+
+    /// <summary>The drag hint was shown for this tab button.</summary>
+    public bool help_drag_object_ukazane;
+    /// <summary>A palette tab is open.</summary>
+    public static bool zalozka_ukazana;
+
+    [NotCloned] private bool _vytahovany;
+
+    static mys_detektor() => GameStatics.Register(typeof(mys_detektor), obnov_predvolene);
+
+    private static void obnov_predvolene() => zalozka_ukazana = false;
 
     public override void Start()
     {
         if (Engine.Current.Scenes.ActiveSceneName == SceneNames.test_level) Enabled = false;
     }
 
-    private static drag_camera_skript? Controller() => GameObject.FindObjectOfType<drag_camera_skript>();
+    private static drag_camera_skript? Ovladac() => GameObject.FindObjectOfType<drag_camera_skript>(includeInactive: true);
+
+    /// <summary>Whether this is a child of a palette tab: a tab button or a template.</summary>
+    private bool VPalete => Transform.Parent?.Parent?.GameObject.Name == LevelEditorNames.Palette;
 
     public override void OnPointerDown()
     {
-        var controller = Controller();
-        if (controller is null || controller.zakaz_drag) return;
-        controller.nedraguj_lebo_ikona = true;
-        controller.vyber(GameObject);
-        _grab = controller.PointerWorld() - Transform.Position;
-        _held = true;
+        if (Ovladac() is not { } ovladac) return;
+        if (VPalete && GameObject.Name.Contains("_btn", StringComparison.Ordinal)) stlac_zalozku(ovladac);
+        else if (VPalete && GameObject.Name.Contains(PaletteEntries.Suffix, StringComparison.Ordinal)) vytiahni(ovladac);
+        else vyber(ovladac);
     }
+
+    // ---- picking a placed object -----------------------------------------------------------------
+
+    private void vyber(drag_camera_skript ovladac)
+    {
+        if (zalozka_ukazana || ovladac.zakaz_drag || pod_ikonou(ovladac))
+        {
+            ovladac.nedraguj_lebo_ikona = true;
+            return;
+        }
+        // in rectangle pick the press starts the rectangle, which marks this object itself
+        if (ovladac.multiple || Transform.Parent != ovladac.Editacia) return;
+        ovladac.vrat_drzitel_do_editacie();
+        Transform.SetParent(ovladac.Transformator);
+        ovladac.multiple_btn_click();
+        ovladac.odznac_vsetko();
+        ovladac.oznac_objekt(GameObject);
+    }
+
+    /// <summary>Whether an icon lies under the pointer, whichever object the pointer's press went to.</summary>
+    private static bool pod_ikonou(drag_camera_skript ovladac)
+    {
+        foreach (var c in Physics.OverlapSphere(ovladac.PointerWorld(), 0.001f))
+            if (c.Enabled && c.GameObject.Name.StartsWith("ikona", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    // ---- palette tabs ----------------------------------------------------------------------------
+
+    private void stlac_zalozku(drag_camera_skript ovladac)
+    {
+        ovladac.nedraguj_lebo_ikona = true;
+        var tab = Transform.Parent!.GameObject;
+        if (tab.Transform.LocalPosition.Y < HranicaOtvorenia)
+        {
+            otvor_zalozku(ovladac, tab);
+            return;
+        }
+        zarovnaj_vsetky_zalozky();
+        Tweens.MoveLocalY(tab, ZalozkaZatvorena, ZalozkaCas);
+        Transform.Find(Zatvorenie)?.GameObject.SetActive(false);
+    }
+
+    private void otvor_zalozku(drag_camera_skript ovladac, GameObject tab)
+    {
+        zalozka_ukazana = true;
+        ovladac.zakaz_drag = true;
+        ovladac.odprac_obdlznik();
+        ovladac.vrat_vyber_do_editacie();
+        ovladac.odznac_vsetko();
+        skry_vsetky_zalozky_uplne_okrem(tab);
+        Tweens.MoveLocalY(tab, ZalozkaOtvorena, ZalozkaCas);
+        Transform.Find(Zatvorenie)?.GameObject.SetActive(true);
+        if (help_drag_object_ukazane) return;
+        help_drag_object_ukazane = true;
+        ovladac.Editacia?.GameObject.GetComponent<save_load>()?.info_load_prid(PomocVytiahni);
+    }
+
+    private static IEnumerable<Transform> Zalozky() =>
+        GameObject.Find(LevelEditorNames.Palette)?.Transform.Children.Where(t => !t.GameObject.Name.Contains("camera", StringComparison.Ordinal))
+        ?? Enumerable.Empty<Transform>();
+
+    private static void ukaz_zatvorenie(Transform tab, bool ukaz)
+    {
+        foreach (var button in tab.Children.Where(c => c.GameObject.Name.Contains("_btn", StringComparison.Ordinal)))
+            button.Find(Zatvorenie)?.GameObject.SetActive(ukaz);
+    }
+
+    /// <summary>Every tab closed at once; panning allowed again.</summary>
+    public static void zarovnaj_vsetky_zalozky()
+    {
+        foreach (var tab in Zalozky())
+        {
+            Tweens.Cancel(tab.GameObject);
+            tab.LocalPosition = tab.LocalPosition with { Y = ZalozkaZatvorena };
+            ukaz_zatvorenie(tab, false);
+        }
+        zalozka_ukazana = false;
+        if (Ovladac() is { } ovladac) ovladac.zakaz_drag = ovladac.nedraguj_lebo_ikona = false;
+    }
+
+    /// <summary>Every tab but <paramref name="tab"/> slides away below the screen.</summary>
+    public static void skry_vsetky_zalozky_uplne_okrem(GameObject tab)
+    {
+        foreach (var other in Zalozky())
+        {
+            if (other.GameObject == tab) continue;
+            Tweens.Cancel(other.GameObject);
+            Tweens.MoveLocalY(other.GameObject, ZalozkaOdsunuta, ZalozkaCas);
+            ukaz_zatvorenie(other, false);
+        }
+    }
+
+    // ---- pulling an object out of the palette ----------------------------------------------------
+
+    private void vytiahni(drag_camera_skript ovladac)
+    {
+        ovladac.nedraguj_lebo_ikona = true;
+        if (PaletteEntries.OfTemplate(GameObject.Name) is not { } entry) return;
+        if (GameObject.FindObjectOfType<EditorPalette>()?.vloz(entry, ovladac.PointerWorld()) is not { } copy) return;
+        if (copy.GetComponent<PathTerrain>() is { } teren)
+        {
+            teren.Color = drag_camera_skript.FarbaTerenuVytiahnuteho;
+            teren.Rebuild();
+        }
+        if (copy.GetComponent<SphereCollider>() is { IsTrigger: true } volume) volume.Enabled = false;
+        copy.GetComponent<mys_detektor>()?.vytahuj();
+        ovladac.vrat_drzitel_do_editacie();
+        ovladac.Enabled = true;
+    }
+
+    /// <summary>Pull-out: the object follows the pointer until release, the editor controller off meanwhile.</summary>
+    public void vytahuj() => _vytahovany = true;
 
     public override void Update()
     {
-        if (!_held) return;
-        if (!Input.GetPointer()) { _held = false; return; }
-        if (Controller() is not { } controller) return;
-        var to = controller.PointerWorld() - _grab;
-        var shift = new Vector3(to.X - Transform.Position.X, to.Y - Transform.Position.Y, 0f);
-        foreach (var member in controller.Skupina(GameObject)) member.Transform.Position += shift;
+        if (_vytahovany) nes();
+        else if (Input.GetPointerUp()) pripoj_joint();
+    }
+
+    private void nes()
+    {
+        var ovladac = Ovladac();
+        if (Input.GetPointer())
+        {
+            if (ovladac is null) return;
+            ovladac.Enabled = false;
+            Transform.Position = ovladac.PointerWorld();
+            return;
+        }
+        _vytahovany = false;
+        pripoj_joint();
+        if (ovladac is null) return;
+        ovladac.Enabled = true;
+        ovladac.odznac_vsetko();
+    }
+
+    // ---- joints ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A joint marker let go over a body holds it: the marker's own collider steps aside while the point under the
+    /// pointer is searched for a body of another placed object.
+    /// </summary>
+    public void pripoj_joint()
+    {
+        if (!GameObject.Name.Contains("joint", StringComparison.Ordinal) || vlastnosti_obj.Of(GameObject) is not { connected_body: null } owner) return;
+        if (Ovladac() is not { } ovladac || GameObject.GetComponent<Collider>() is not { } own) return;
+        var point = ovladac.PointerWorld();
+        if (!own.ContainsPoint(new Vector2(point.X, point.Y))) return;
+        own.Enabled = false;
+        var body = Physics.OverlapSphere(point, 0.001f)
+            .Select(c => c.AttachedRigidbody)
+            .FirstOrDefault(b => b is not null && b.GameObject.GetComponentInParent<vlastnosti_obj>() is { } target && target != owner);
+        if (body?.GameObject.GetComponentInParent<vlastnosti_obj>() is { } held)
+        {
+            owner.connected_body = body;
+            LevelRecordRules.Attach(owner.vars, held.vars);
+        }
+        own.Enabled = true;
     }
 }

@@ -120,7 +120,7 @@ public sealed class save_load : Behaviour
             return;
         }
         description = _popis?.Text ?? description ?? "";
-        Ovladac?.odznac_vsetko();
+        Ovladac?.normal_btn_click();
         vars = zozbieraj_zaznamy().ToArray();
         jsonko = JsonHelper.ToJson(vars, prettyPrint: true);
         vymaz_zbytocnosti_z_json();
@@ -157,7 +157,7 @@ public sealed class save_load : Behaviour
         }
         var subor = vyznaceny_subor;
         if (!posledny_stav && UnsavedChangesQuestion.HoldBack(() => { vyznaceny_subor = subor; load_lists(false); })) return;
-        Ovladac?.odznac_vsetko();
+        Ovladac?.normal_btn_click();
         vymaz_level();
         nacitany_json = Store.Read(posledny_stav ? LevelStore.Autosave : vyznaceny_subor);
         if (nacitany_json is not null)
@@ -377,7 +377,7 @@ public sealed class save_load : Behaviour
     {
         otazka_new_level_odid();
         if (UnsavedChangesQuestion.HoldBack(new_level)) return;
-        Ovladac?.odznac_vsetko();
+        Ovladac?.normal_btn_click();
         vymaz_level();
         if (_kamera is not null)
         {
@@ -394,7 +394,7 @@ public sealed class save_load : Behaviour
 
     public void test_click()
     {
-        Ovladac?.odznac_vsetko();
+        Ovladac?.normal_btn_click();
         Tweens.DelayedCall(GameObject, 0.2f, () =>
         {
             save_lists(true);

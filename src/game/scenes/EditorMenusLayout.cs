@@ -4,31 +4,13 @@ using Stuntflip.Platform;
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The editor's panels: the palette, the save and load menus with their file lists, the background picker, the
+/// The editor's panels: the save and load menus with their file lists, the background picker, the
 /// "new level" question and the message strip. The menus wait off screen to the left until opened.
 /// </summary>
 public static class EditorMenusLayout
 {
     private static readonly Vector2 MenuSize = new(1300f, 900f);
     private const float ListTop = 150f, PillHeight = 100f;
-
-    public static void Palette(Transform canvas)
-    {
-        var menu = UiFactory.Node(canvas, LevelEditorNames.Palette, new Vector2(1500f, 260f), new Vector2(0f, -410f));
-        var palette = menu.AddComponent<EditorPalette>();
-        UiKit.Panel(menu.Transform, "pozadie", "panel_blue_9s", new Vector2(1500f, 200f), new Vector2(0f, -30f)).RaycastTarget = false;
-        var tabs = UiFactory.Node(menu.Transform, "zalozky", new Vector2(1500f, 70f), new Vector2(0f, 95f)).Transform;
-        var names = PaletteEntries.Tabs;
-        for (int i = 0; i < names.Length; i++)
-        {
-            string tab = names[i];
-            if (!PaletteEntries.InTab(tab).Any()) continue;
-            UiKit.PillButton(tabs, tab + "_btn", "blue", tab, new Vector2(220f, 66f), new Vector2((i - (names.Length - 1) / 2f) * 235f, 0f), () => palette.otvor(tab));
-        }
-        UiFactory.Node(menu.Transform, "bunky", new Vector2(1340f, 160f), new Vector2(0f, -30f));
-        UiKit.RoundButton(menu.Transform, "prev_btn", "btn_arrow_left", 90f, new Vector2(-705f, -30f), palette.predosla_strana);
-        UiKit.RoundButton(menu.Transform, "next_btn", "btn_arrow_right", 90f, new Vector2(705f, -30f), palette.dalsia_strana);
-    }
 
     /// <summary>A menu card off screen with its shade "name_pozadie", title and close button; returns the card.</summary>
     private static Transform Menu(Transform canvas, string name, string shade, string title, Vector2 size, Action close)

@@ -22,7 +22,7 @@ public static class LevelEditorScene
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().OrthographicSize = CameraSize;
         camera.Transform.Position = CameraStart;
-        camera.AddComponent<drag_camera_skript>();
+        var controller = camera.AddComponent<drag_camera_skript>();
         Templates.Spawn(PozadieTemplate.Name)?.GetComponent<pozadie_skript>()?.nastav(test_level.PozadiaPodlaCisla[0]);
 
         EditorIcons.Build(camera);
@@ -32,7 +32,7 @@ public static class LevelEditorScene
 
         var canvas = SceneKit.InterfaceCanvas();
         Tools(canvas.Transform, store);
-        EditorMenusLayout.Palette(canvas.Transform);
+        EditorSelectionLayout.Build(canvas.Transform, editacia.Transform, controller);
         PropertiesPanelLayout.Build(canvas.Transform);
         EditorMenusLayout.SaveMenu(canvas.Transform, store);
         EditorMenusLayout.LoadMenu(canvas.Transform, store);
@@ -66,7 +66,6 @@ public static class LevelEditorScene
             ("load_btn",       "btn_load",   store.load_menu_prid),
             ("new_btn",        "btn_new",    store.otazka_new_level_prid),
             ("background_btn", "btn_grid",   store.background_menu_prid),
-            ("delete_obj_btn", "btn_delete", () => GameObject.FindObjectOfType<drag_camera_skript>()?.vymaz_vybrany()),
         };
         for (int i = 0; i < tools.Length; i++)
             UiKit.RoundButton(canvas, tools[i].Name, tools[i].Art, ToolSide, new Vector2(-880f + i * 125f, ToolY), tools[i].Click, grow: true);

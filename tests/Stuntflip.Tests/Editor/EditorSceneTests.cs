@@ -21,7 +21,7 @@ public sealed class EditorSceneTests
     private static string Folder(PlayEnv env) => Path.Combine(env.DataFolder, LevelStore.FolderName);
 
     /// <summary>The placed objects under the level root, hero included.</summary>
-    private static List<string> Placed() => GameObject.Find(LevelEditorNames.LevelRoot)!.Transform.Children.Select(c => c.GameObject.Name).ToList();
+    private static List<string> Placed() => drag_camera_skript.ObjektyV(GameObject.Find(LevelEditorNames.LevelRoot)!.Transform).Select(c => c.GameObject.Name).ToList();
 
     private static GameObject Row(string menu, string level) =>
         GameObject.Find(menu + "/scrollrect/grid", includeInactive: true)!.Transform.Children
@@ -217,19 +217,19 @@ public sealed class EditorSceneTests
         var palette = GameObject.FindObjectOfType<EditorPalette>()!;
         foreach (var tab in PaletteEntries.Tabs)
         {
-            palette.otvor(tab);
             var names = new List<string>();
             for (int page = 0; page < 10; page++)
             {
-                names.AddRange(GameObject.Find("menu/bunky")!.Transform.Children.Select(c => c.GameObject.Name));
-                palette.dalsia_strana();
+                names.AddRange(GameObject.Find("menu/" + EditorPalette.TabName(tab))!.Transform.Children
+                    .Select(c => c.GameObject.Name).Where(n => n.EndsWith(PaletteEntries.Suffix, StringComparison.Ordinal)));
+                palette.dalsia_strana(tab);
             }
             Assert.Equal(PaletteEntries.InTab(tab).Select(e => e.Name + PaletteEntries.Suffix), names.Distinct());
         }
         int before = drag_camera_skript.id;
         var saw = palette.vloz(PaletteEntries.Of("object_motorovka")!)!;
         Assert.Equal(before + 1, saw.GetComponent<vlastnosti_obj>()!.vars.id);
-        Assert.Same(saw, drag_camera_skript.selected);
+        Assert.Same(GameObject.Find(LevelEditorNames.LevelRoot)!.Transform, saw.Transform.Parent);
         Assert.All(saw.GetComponentsInChildren<motorovka2_skript>(includeInactive: true), m => Assert.False(m.Enabled));
         Assert.All(saw.GetComponentsInChildren<Rigidbody>(includeInactive: true), b => Assert.True(b.IsKinematic));
     }
