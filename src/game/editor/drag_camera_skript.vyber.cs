@@ -38,13 +38,14 @@ public sealed partial class drag_camera_skript
         _ungroup_btn?.SetActive(false);
     }
 
-    /// <summary>The scale icons only while one object is selected; the rotate icon always.</summary>
+    /// <summary>The scale icons only for one selected object that may be scaled; the rotate icon unless the selected object may not turn.</summary>
     private void prepni_ikony()
     {
-        bool skalovat = selected is not null;
+        var owner = selected is { } s ? vlastnosti_obj.Of(s) : null;
+        bool skalovat = owner is { moj_scale_able: true };
         _ikona_right?.SetActive(skalovat);
         _ikona_left?.SetActive(skalovat);
-        _ikona_rotate?.SetActive(true);
+        _ikona_rotate?.SetActive(selected is null || owner is not { moj_rotate_able: false });
     }
 
     // ---- marking ---------------------------------------------------------------------------------
@@ -53,6 +54,7 @@ public sealed partial class drag_camera_skript
     public void oznac_objekt(GameObject go)
     {
         zdvihni_poradie(go);
+        if (_ikona_rotate?.GetComponent<rotate_object_skript>() is { } rotate) rotate.pocet_kliknuti_rotate = 0;
         nastav_priesvitnost_objektu(go, PriesvitnostOznaceneho);
         go.Transform.SetParent(_transformator);
         nastav_ukaz_btn();
@@ -202,6 +204,7 @@ public sealed partial class drag_camera_skript
             _selector?.ukaz_btns(true, true, 0);
             selected = null;
         }
+        if (selected is not null) GameObject.FindObjectOfType<properties01_skript>(includeInactive: true)?.nastav_podla_objektu();
         cekuj_ukazanie_group_btn(false);
     }
 

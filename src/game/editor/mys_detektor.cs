@@ -6,8 +6,8 @@ namespace Stuntflip.Game;
 /// <summary>
 /// Pointer detection on every placed editor object, every palette template and every palette tab button. A press
 /// on a placed object picks it (with its group) and starts a rectangle pick from there; a press on a tab button
-/// opens or closes its tab; a press on a template pulls a new object out of the palette, which follows the pointer
-/// until release. A joint marker let go over a body holds that body. It switches itself off in the test-play scene.
+/// opens or closes its tab; a press on a template pulls a new object out of the palette, which its own move icon
+/// carries with the pointer until release. A joint marker let go over a body holds that body. It switches itself off in the test-play scene.
 /// </summary>
 public sealed class mys_detektor : Behaviour
 {
@@ -20,8 +20,6 @@ public sealed class mys_detektor : Behaviour
     public bool help_drag_object_ukazane;
     /// <summary>A palette tab is open.</summary>
     public static bool zalozka_ukazana;
-
-    [NotCloned] private bool _vytahovany;
 
     static mys_detektor() => GameStatics.Register(typeof(mys_detektor), obnov_predvolene);
 
@@ -150,35 +148,14 @@ public sealed class mys_detektor : Behaviour
             teren.Rebuild();
         }
         if (copy.GetComponent<SphereCollider>() is { IsTrigger: true } volume) volume.Enabled = false;
-        copy.GetComponent<mys_detektor>()?.vytahuj();
+        EditorIcons.Own(copy.Transform).vytahovanie = true;
         ovladac.vrat_drzitel_do_editacie();
         ovladac.Enabled = true;
     }
 
-    /// <summary>Pull-out: the object follows the pointer until release, the editor controller off meanwhile.</summary>
-    public void vytahuj() => _vytahovany = true;
-
     public override void Update()
     {
-        if (_vytahovany) nes();
-        else if (Input.GetPointerUp()) pripoj_joint();
-    }
-
-    private void nes()
-    {
-        var ovladac = Ovladac();
-        if (Input.GetPointer())
-        {
-            if (ovladac is null) return;
-            ovladac.Enabled = false;
-            Transform.Position = ovladac.PointerWorld();
-            return;
-        }
-        _vytahovany = false;
-        pripoj_joint();
-        if (ovladac is null) return;
-        ovladac.Enabled = true;
-        ovladac.odznac_vsetko();
+        if (Input.GetPointerUp()) pripoj_joint();
     }
 
     // ---- joints ----------------------------------------------------------------------------------

@@ -45,7 +45,7 @@ public static class EditorSelectionLayout
         box.Size = new Vector3(side, side, 1f);
         box.IsTrigger = true;
         box.Enabled = false;
-        foreach (var (name, at) in new[] { ("roh1", new Vector3(-half, half, 0)), ("roh3", new Vector3(half, -half, 0)), ("edge_right", new Vector3(half, 0, 0)), ("edge_left", new Vector3(-half, 0, 0)) })
+        foreach (var (name, at) in new[] { ("roh1", new Vector3(-half, -half, 0)), ("roh3", new Vector3(half, half, 0)), ("edge_right", new Vector3(half, 0, 0)), ("edge_left", new Vector3(-half, 0, 0)) })
             new GameObject(name, rectangle.Transform).Transform.LocalPosition = at;
         rectangle.AddComponent<obdlznik_selector_skript>();
     }
@@ -99,11 +99,11 @@ public static class EditorSelectionLayout
         UiKit.RoundButton(pages, "next_btn", "btn_arrow_right", 40f, new Vector2(372f, 0f), () => palette()?.dalsia_strana(name));
     }
 
-    /// <summary>The mode buttons by the play button, and the selection's buttons down the left side (hidden until something is selected).</summary>
+    /// <summary>The mode buttons in the top row, and the selection's buttons down the left side (hidden until something is selected).</summary>
     private static void Buttons(Transform canvas, drag_camera_skript controller)
     {
-        UiKit.RoundButton(canvas, LevelEditorNames.NormalButton, "btn_select_single", SideButton, new Vector2(580f, 470f), controller.normal_btn_click, grow: true);
-        UiKit.RoundButton(canvas, LevelEditorNames.MultipleButton, "btn_select_rect", SideButton, new Vector2(705f, 470f), controller.multiple_btn_click, grow: true);
+        UiKit.RoundButton(canvas, LevelEditorNames.NormalButton, "btn_select_single", SideButton, new Vector2(100f, 470f), controller.normal_btn_click, grow: true);
+        UiKit.RoundButton(canvas, LevelEditorNames.MultipleButton, "btn_select_rect", SideButton, new Vector2(225f, 470f), controller.multiple_btn_click, grow: true);
         UiKit.RoundButton(canvas, "copy_btn", "btn_copy", SideButton, new Vector2(SideX, 300f), null, grow: true).GameObject.SetActive(false);
         UiKit.RoundButton(canvas, "delete_btn", "btn_delete", SideButton, new Vector2(SideX, 175f), controller.vymaz_vybrany, grow: true).GameObject.SetActive(false);
         UiKit.RoundButton(canvas, "group_btn", "btn_group", SideButton, new Vector2(SideX, 50f), controller.vytvor_group, grow: true);

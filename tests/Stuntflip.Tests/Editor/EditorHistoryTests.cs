@@ -178,6 +178,9 @@ public sealed class EditorHistoryTests
         env.RunRealSeconds(save_load.SvengCas + 0.1f);
         var box = Placed("object03");
         var start = box.Transform.Position;
+        // the selection is dragged by its move icon, at its centre, in view (off to the right the property panel covers it)
+        Camera.Main!.Transform.Position = start with { Z = Camera.Main.Transform.Position.Z };
+        GameObject.FindObjectOfType<drag_camera_skript>()!.vyber(box);
         var at = Camera.Main!.WorldToScreenPoint(start);
         env.Input.PointerAt = new Vector2(at.X, at.Y);
         env.Input.PointerDown = true;

@@ -21,17 +21,17 @@ public sealed class EditorToolTests
     /// <param name="scale">The holder's scale in x and y: the tools work alike under any.</param>
     private static Transform Select(float scale, params GameObject[] objects)
     {
-        var editacia = GameObject.Find(LevelEditorNames.LevelRoot)!.Transform;
         var centre = objects.Aggregate(Vector3.Zero, (a, o) => a + o.Transform.Position) / objects.Length;
-        var holder = new GameObject(EditorTools.Holder, editacia).Transform;
+        var holder = GameObject.Find(LevelEditorNames.LevelRoot + "/" + EditorTools.Holder)!.Transform;
         holder.Position = centre;
         holder.LocalScale = new Vector3(scale, scale, 1f);
-        var rect = new GameObject(EditorTools.Rectangle, holder).Transform;
-        rect.LocalScale = new Vector3(3.12f * 4f / scale, 3.12f * 4f / scale, 1f);
-        rect.GameObject.AddComponent<BoxCollider>().IsTrigger = true;
-        foreach (var (name, at) in new[] { ("roh1", new Vector2(-1, -1)), ("roh3", new Vector2(1, 1)), ("edge_right", new Vector2(1, 0)), ("edge_left", new Vector2(-1, 0)) })
-            new GameObject(name, rect).Transform.LocalPosition = new Vector3(at * 0.5f / 3.12f, 0f);
+        var rect = GameObject.Find(EditorTools.Rectangle, includeInactive: true)!;
+        rect.SetActive(true);
+        rect.Transform.SetParent(holder, worldPositionStays: false);
+        rect.Transform.LocalPosition = Vector3.Zero;
+        rect.Transform.LocalScale = new Vector3(3.12f * 4f / scale, 3.12f * 4f / scale, 1f);
         foreach (var o in objects) o.Transform.SetParent(holder, worldPositionStays: true);
+        drag_camera_skript.selected = objects.Length == 1 ? objects[0] : null;
         var move = Icon(EditorIcons.Move).Transform;
         move.SetParent(holder, worldPositionStays: false);
         move.Position = centre with { Z = 0f };
