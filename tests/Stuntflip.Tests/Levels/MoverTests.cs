@@ -174,6 +174,10 @@ public sealed class MoverTests : IDisposable
         }
         Assert.True(passes == counter.pocet_prebehnuti, $"{run}: {counter.pocet_prebehnuti} passes");
         Assert.Equal(passes >= 2, prebehavac_skript.prebehnutie_vykonane);
+        // a lamp on the counter's head for each pass counted
+        var lit = Enumerable.Range(1, counter.nutny_pocet_prebehnuti)
+            .Count(i => counter.Transform.Find(PassLights.Lampa + i)!.GameObject.GetComponent<SpriteRenderer>()!.Color.Equals(PassLights.Svieti));
+        Assert.Equal(Math.Min(passes, counter.nutny_pocet_prebehnuti), lit);
     }
 
     // ------------------------------------------------------------------ flood

@@ -24,10 +24,10 @@ public sealed class MechanismSublevelTests : IDisposable
     [Theory]
     //          level  mechanism         moved by  caption
     [InlineData(54,    "prenasledovac6", 30,       FailureCaptions.Hazard)]     // 9-6: the boulder behind the start catches a late jump
-    [InlineData(48,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 8-6: the pendulum's blade
+    [InlineData(48,    "kyvadlo6",       10,       FailureCaptions.Hazard)]     // 8-6: the pendulum's blade
     [InlineData(57,    "kyvadlo3",       -20,      FailureCaptions.Hazard)]     // 10-3
     [InlineData(72,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 12-6
-    [InlineData(60,    "rotor6",         20,       FailureCaptions.Back)]       // 10-6: the rotor's bar knocks the figure over
+    [InlineData(60,    "rotor6",         15,       FailureCaptions.Back)]       // 10-6: the rotor's bar knocks the figure over
     [InlineData(63,    "vozik3",         -20,      FailureCaptions.Hazard)]     // 11-3: the sled the bumpers send to and fro
     [InlineData(65,    "valec5",         -40,      FailureCaptions.Hazard)]     // 11-5: the roller crossing the landing
     public void The_stored_jump_wins_past_the_mechanism_and_the_same_jump_at_another_moment_meets_it(int level, string mechanism, int by, string caption)

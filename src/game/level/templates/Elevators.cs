@@ -28,6 +28,8 @@ public static class Elevators
     public const float Podlaha = .35f;
     /// <summary>How far past each stop the drive aims, so the cage arrives with a bump and stays pressed on it.</summary>
     public const float ZaDorazom = 3f;
+    /// <summary>The head beam's height over the raised floor: above the top of a jump from it, so the figure never flies through it.</summary>
+    public const float Svetlost = 5.4f;
     private const float Hmotnost = 40f, Tuhost = 4000f;
     private const int Poradie = 4;
 
@@ -41,8 +43,8 @@ public static class Elevators
         var root = new GameObject(row.Name);
         float kraj = row.Width / 2f + .1f;
         float vrch = Podlaha + row.Rise;
-        foreach (float x in new[] { -kraj, kraj }) Post(root.Transform, x, vrch + 2.3f);
-        var hlava = LevelPieces.Child("hlava_sachty", root.Transform, new Vector3(0f, vrch + 2.5f, 0f));
+        foreach (float x in new[] { -kraj, kraj }) Post(root.Transform, x, vrch + Svetlost - .2f);
+        var hlava = LevelPieces.Child("hlava_sachty", root.Transform, new Vector3(0f, vrch + Svetlost, 0f));
         LevelPieces.Picture(hlava, "mechanisms/elevator_head", Poradie - 1).Transform.LocalScale = new Vector3((row.Width + .6f) / 2.8f, 1f, 1f);
         foreach (float x in new[] { -kraj, kraj })
         {

@@ -38,6 +38,7 @@ public static class LevelTemplates
         VozikTemplate.Register();
         ZabranaBikeTemplate.Register();
         ZarazkaTemplate.Register();
+        ZoomZonaTemplate.Register();
         // movers and water
         Elevators.Register();
         WaterBodies.Register();

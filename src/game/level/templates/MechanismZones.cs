@@ -21,7 +21,7 @@ public static class MechanismZones
         new("posuvak",     new(4f, 1.6f), "mechanisms/fan",            new(-2.35f, 0f), 1f,   z => z.AddComponent<posuvak_skript>().sila = 60f),
         new("posuvak_hore", new(1.6f, 4f), "mechanisms/fan",           new(-2.35f, 0f), 1f,   z => z.AddComponent<posuvak_skript>().sila = 70f),
         new("padacik",     new(1f, 1f),   "mechanisms/knock_paddle",   Vector2.Zero,    1f,   Padacik),
-        new("prebehavac",  new(.6f, 2.2f), "mechanisms/pass_gate",     Vector2.Zero,    1f,   z => z.AddComponent<prebehavac_skript>()),
+        new("prebehavac",  new(.6f, 2.2f), "mechanisms/pass_gate",     Vector2.Zero,    1f,   Prebehavac),
     };
 
     private const int Poradie = 7;
@@ -51,6 +51,19 @@ public static class MechanismZones
         var p = zone.AddComponent<padacik_skript>();
         p.sila_odhodenia = new Vector2(5000f, 8000f);
         p.sila_rotacie = 9f;
+    }
+
+    /// <summary>The counter and a lamp on its head for each pass it wants.</summary>
+    private static void Prebehavac(GameObject zone)
+    {
+        var pocitadlo = zone.AddComponent<prebehavac_skript>();
+        for (int i = 1; i <= pocitadlo.nutny_pocet_prebehnuti; i++)
+        {
+            float x = (i - .5f - pocitadlo.nutny_pocet_prebehnuti / 2f) * .2f;
+            var lampa = LevelPieces.Child(PassLights.Lampa + i, zone.Transform, new Vector3(x, .86f, 0f));
+            LevelPieces.Picture(lampa, "mechanisms/pass_lamp", Poradie + 1);
+        }
+        zone.AddComponent<PassLights>();
     }
 
     /// <summary>Streaks of air blown along the zone's x from its near end.</summary>

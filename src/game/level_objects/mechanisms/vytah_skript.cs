@@ -13,9 +13,6 @@ public sealed class vytah_skript : Behaviour
     public const string Zastavovac = "zastavovac_vytahu";
     /// <summary>The physics layer of the stops and the cage's lugs that meet them: they touch nothing else.</summary>
     public const int VrstvaDorazu = 27;
-    /// <summary>The start outline's take-off pad.</summary>
-    public const string StartovaciPodlozka = "odrazko";
-    public const string StartovaciBlok = "odrazko_blok";
 
     public float poloha1 = 5f;
     public float poloha2 = -5f;
@@ -34,19 +31,10 @@ public sealed class vytah_skript : Behaviour
         _gramec = Transform.Find("gramec")?.GameObject.GetComponent<PlaySound>();
     }
 
-    /// <summary>A start pad ("odrazko") laid on the floor becomes part of the cage, so a figure starting on it rides up.</summary>
+    /// <summary>A start pad laid on the floor becomes part of the cage, so a figure starting on it rides up.</summary>
     public override void Start()
     {
-        if (GetComponent<Collider>() is not { } podlaha) return;
-        var b = podlaha.Bounds;
-        foreach (var c in Physics.OverlapSphere(new Vector3(b.Center.X, b.Max.Y + .2f, 0f), b.Extents.X))
-            // the pad the figure starts from, once the spawner has taken it out of its outline
-            if (c.GameObject.Name == StartovaciPodlozka && c.Transform.Parent is null && c.AttachedRigidbody is null)
-                c.Transform.SetParent(Transform, worldPositionStays: true);
-        // and so does the block it is drawn as
-        if (GameObject.Find(StartovaciBlok) is { } blok && MathF.Abs(blok.Transform.Position.X - b.Center.X) < b.Extents.X
-            && MathF.Abs(blok.Transform.Position.Y - b.Max.Y - .2f) < .3f)
-            blok.Transform.SetParent(Transform, worldPositionStays: true);
+        if (GetComponent<Collider>() is { } podlaha) StartPad.Prevezmi(Transform, podlaha);
     }
 
     /// <summary>The cage's sound player "gramec", or null for a silent elevator.</summary>
