@@ -102,7 +102,7 @@ public sealed class EditorHistory : Behaviour
     private void Rebuild()
     {
         if (Store is not { } store) return;
-        if (GameObject.FindObjectOfType<drag_camera_skript>() is { } controller) controller.odznac_vsetko();
+        if (GameObject.FindObjectOfType<drag_camera_skript>() is { } controller) controller.normal_btn_click();
         int ids = drag_camera_skript.id, groups = drag_camera_skript.poradove_cislo_group;
         store.vymaz_level();
         if (store.vytvor_level_z_json(_steps[_shown].Copies()) is { } problem) Log.Warning("undo: " + problem);
@@ -119,7 +119,7 @@ public sealed class EditorHistory : Behaviour
     /// </summary>
     public override void LateUpdate()
     {
-        if (Input.GetPointerUp() || (AllKeys.Any(Input.GetKeyUp) || AllPadButtons.Any(Input.GetPadButtonUp)) && !Typing()) _pending = true;
+        if (Input.GetPointerUp() || (Array.Exists(AllKeys, Input.GetKeyUp) || Array.Exists(AllPadButtons, Input.GetPadButtonUp)) && !Typing()) _pending = true;
         if (!_pending || Input.GetPointer() || Gliding()) return;
         Record();
     }

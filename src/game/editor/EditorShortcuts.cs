@@ -34,7 +34,7 @@ public sealed class EditorShortcuts : Behaviour
 
     public override void Update()
     {
-        if (!Keys.Any(k => Input.GetKeyDown(k.Key)) && !Arrows.Any(a => Input.GetKeyDown(a.Key)) || !Listening()) return;
+        if (!Array.Exists(Keys, k => Input.GetKeyDown(k.Key)) && !Array.Exists(Arrows, a => Input.GetKeyDown(a.Key)) || !Listening()) return;
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         foreach (var (key, withCtrl, withShift, run) in Keys)
@@ -48,14 +48,13 @@ public sealed class EditorShortcuts : Behaviour
     private bool Listening()
     {
         if (Input.GetPointer() || GameObject.FindObjectsOfType<InputField>().Any(f => f.IsFocused)) return false;
-        if (Store is { menu_ukazane: true }) return false;
+        if (Store is { menu_ukazane: true } || GameObject.Find("options_menu") is { ActiveInHierarchy: true }) return false;
         return GameObject.FindObjectOfType<UnsavedChangesQuestion>() is not { Asking: true };
     }
 
-    /// <summary>The selection (the picked object with its group) moves by <paramref name="by"/>.</summary>
+    /// <summary>The selection moves by <paramref name="by"/>: the holder with everything in it.</summary>
     private void Move(Vector3 by)
     {
-        if (Controller is not { } controller || drag_camera_skript.selected is not { } picked) return;
-        foreach (var member in drag_camera_skript.Skupina(picked)) member.Transform.Position += by;
+        if (Controller?.Obdlznik2 is { } holder && drag_camera_skript.ObjektyV(holder).Any()) holder.Position += by;
     }
 }

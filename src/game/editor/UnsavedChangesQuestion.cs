@@ -35,6 +35,8 @@ public sealed class UnsavedChangesQuestion : Behaviour
     private void Ask(Action leave)
     {
         _leave = leave;
+        // over whatever menu asked
+        Transform.SetAsLastSibling();
         Card?.SetActive(true);
         if (GameObject.FindObjectOfType<drag_camera_skript>() is not { } controller) return;
         _panningWasBlocked = controller.zakaz_drag;

@@ -47,10 +47,15 @@ public sealed partial class drag_camera_skript
     /// <summary>The editor starts again.</summary>
     public void restart_btn_click() => odid_do(Engine.Current.Scenes.ActiveSceneName);
 
-    public void exit_click() => Application.Quit();
+    public void exit_click()
+    {
+        if (UnsavedChangesQuestion.HoldBack(exit_click)) return;
+        Application.Quit();
+    }
 
     private void odid_do(string scena)
     {
+        if (UnsavedChangesQuestion.HoldBack(() => odid_do(scena))) return;
         pokracuj();
         _menu.scena_po_medziscene = scena;
         Store?.spusti_nacitanu_scenu();

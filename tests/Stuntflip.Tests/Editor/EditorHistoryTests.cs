@@ -283,13 +283,22 @@ public sealed class EditorHistoryTests
     }
 
     /// <summary>Each way out of a level, with what it leaves behind once it goes through.</summary>
-    public static TheoryData<string> WaysOut => new() { "menu", "load", "new level" };
+    public static TheoryData<string> WaysOut => new() { "menu", "options: to the menu", "options: restart", "load", "new level" };
 
     private static void Leave(string way, save_load store)
     {
+        var controller = GameObject.FindObjectOfType<drag_camera_skript>()!;
         switch (way)
         {
             case "menu": store.menu_click(); break;
+            case "options: to the menu":
+                controller.options_menu_prid();
+                controller.continue_btn_click();
+                break;
+            case "options: restart":
+                controller.options_menu_prid();
+                controller.restart_btn_click();
+                break;
             case "load":
                 store.vyznaceny_subor = "example 2";
                 store.load_lists(false);
@@ -300,7 +309,7 @@ public sealed class EditorHistoryTests
 
     private static bool Left(string way, PlayEnv env) => way switch
     {
-        "menu" => env.Engine.Scenes.ActiveSceneName != SceneNames.level_editor,
+        "menu" or "options: to the menu" or "options: restart" => env.Switches.Count > 0,
         "load" => Placed().Any(g => g.Name == "object_kyvadlo"),
         _ => Placed().Count == 1,
     };
@@ -311,6 +320,7 @@ public sealed class EditorHistoryTests
     {
         var (env, store, _) = Open("example 1");
         using var _ = env;
+        env.Switches.Clear();
         var question = GameObject.FindObjectOfType<UnsavedChangesQuestion>()!;
         Placed("object03").Transform.Position += new Vector3(1f, 0f, 0f);
         KeyAction(env);
@@ -338,6 +348,7 @@ public sealed class EditorHistoryTests
     {
         var (env, store, _) = Open("example 1");
         using var _ = env;
+        env.Switches.Clear();
         var question = GameObject.FindObjectOfType<UnsavedChangesQuestion>()!;
         Placed("object03").Transform.Position += new Vector3(1f, 0f, 0f);
         KeyAction(env);
