@@ -26,13 +26,15 @@ static class Landings
 
     /// <summary>
     /// Attempts that win with at least these stars and flips with the sub-level's flag moved <paramref name="offset"/>
-    /// units further along the figure's facing (the flag is a picture: moving it changes only where the landing is measured from).
+    /// units further along the figure's facing as the jump starts (after a ride the figure faces the way it rode; the
+    /// flag is a picture: moving it changes only where the landing is measured from).
     /// </summary>
     public static Func<List<InputEvent>, bool> WinsWithFlagMoved(int level, int levelka, int stars, int flips, float offset) => events =>
     {
+        int jump = events.FirstOrDefault(e => e.Type == "down")?.Frame ?? 1;
         var r = AttemptRunner.Play(level, events, reached: levelka, after_frame: f =>
         {
-            if (f != 1 || GameObject.Find("prvky/vlajka") is not { } flag) return;
+            if (f != jump || GameObject.Find("prvky/vlajka") is not { } flag) return;
             flag.Transform.Position += new System.Numerics.Vector3(flip_controller_skript.facing_right ? offset : -offset, 0f, 0f);
         });
         return r.outcome == "won" && r.flips >= flips && r.star_count >= stars;

@@ -13,7 +13,7 @@ using Stuntflip.Platform;
 //   ... -- --windows LEVEL...   measure the stored attempts' windows again and record them
 //   ... -- --centre LEVEL...    as --windows, with each input moved to the middle of its window
 //   ... -- --lay LEVEL...       where to move a sub-level's flag (at most --max-move units, 1 by default) so that an
-//                               attempt with wide windows wins there
+//                               attempt with wide windows wins there (after the ride on a vehicle sub-level)
 //   ... -- --short LEVEL...     search (or lay) with crouches under 1.2 s of game time only: the jump that does not
 //                               follow the torso's lean
 //   ... -- --table              rewrite the windows table of src/game/content/levels/README.md from the stored attempts
@@ -21,7 +21,7 @@ using Stuntflip.Platform;
 //                               pendulum or rotor meets the same jump at another point of its swing
 //   ... -- LEVEL --ride "F:keydown:Right F:keydown:Down"   a scripted ride before the searched jump (a vehicle
 //                               sub-level): those key events come first and the jump is searched after them; without
-//                               --ride a search keeps the key events of the stored attempt
+//                               --ride a search (or --lay) keeps the key events of the stored attempt
 
 var levels = new List<int>();
 string outDir = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/game/content/replays"));
@@ -50,11 +50,12 @@ for (int i = 0; i < args.Length; i++)
 }
 if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } trace)
 {
-    // FLIP_SOLVER_TRACE="press release press release": one attempt, the torso every 5 frames
-    var t = trace.Split(' ').Select(int.Parse).ToArray();
+    // FLIP_SOLVER_TRACE="press release press release": one attempt (after the --ride, if any; "-" for no presses),
+    // the torso (and a ridden vehicle's frame) every 5 frames
+    var t = trace.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => w != "-").Select(int.Parse).ToArray();
     int every = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_EVERY") ?? "5", CultureInfo.InvariantCulture);
     int dohra = int.Parse(Environment.GetEnvironmentVariable("FLIP_SOLVER_AFTER") ?? "5", CultureInfo.InvariantCulture);
-    var r = AttemptRunner.Play(levels.FirstOrDefault(1), AttemptRunner.Presses(t), reached: levelka, play_on: dohra, after_frame: f =>
+    var r = AttemptRunner.Play(levels.FirstOrDefault(1), (ride ?? new()).Concat(AttemptRunner.Presses(t)), reached: levelka, play_on: dohra, after_frame: f =>
     {
         if (f % every != 0) return;
         var torso = flip_controller_skript.torso;
@@ -65,7 +66,7 @@ if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } t
         if (Environment.GetEnvironmentVariable("FLIP_SOLVER_BODIES") == "1")
             Console.WriteLine("      " + string.Join(" ", flip_controller_skript.pole_flip.Select(l => l.GetComponent<Rigidbody>()).Where(b => b is not null)
                 .Select(b => $"{b!.GameObject.Name}:{b.Velocity.Length():0.0}/{b.AngularVelocity.Z:0}")));
-        Console.WriteLine($"{f,5} t={Time.GameTime:0.00} scale={Time.TimeScale:0.0} phase={flip.poloha} x={p.X:0.00} y={p.Y:0.00} angle={flip_controller_skript.uhol_torso():0} w={rb.AngularVelocity.Z:0.0} vy={rb.Velocity.Y:0.0} flips={flip_controller_skript.pocet_flipov} foot={flip.uhol_foot():0} touch={Dotyk(flip.front_foot)}{Dotyk(flip.back_foot)} hit={string.Join(",", flip_controller_skript.pole_flip.Where(l => l.GetComponent<dotyk_koncatina>()?.dotyk == true).Select(l => l.Name))}");
+        Console.WriteLine($"{f,5} t={Time.GameTime:0.00} scale={Time.TimeScale:0.0} phase={flip.poloha} x={p.X:0.00} y={p.Y:0.00} angle={flip_controller_skript.uhol_torso():0} w={rb.AngularVelocity.Z:0.0} vy={rb.Velocity.Y:0.0} flips={flip_controller_skript.pocet_flipov} foot={flip.uhol_foot():0} touch={Dotyk(flip.front_foot)}{Dotyk(flip.back_foot)} hit={string.Join(",", flip_controller_skript.pole_flip.Where(l => l.GetComponent<dotyk_koncatina>()?.dotyk == true).Select(l => l.Name))}{Ridden()}");
     });
     Console.WriteLine(r);
     return 0;
@@ -81,7 +82,7 @@ if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|
 Directory.CreateDirectory(outDir);
 if (lay)
 {
-    foreach (int level in levels) Lay(level, wantFlips ?? StoredReplay.Load(outDir, level)?.flips ?? 1);
+    foreach (int level in levels) Lay(level, wantFlips ?? StoredReplay.Load(outDir, level)?.flips ?? 1, ride ?? Ride.Of(StoredReplay.Load(outDir, level)));
     return 0;
 }
 
@@ -133,6 +134,11 @@ foreach (int level in levels)
         $"smallest {replay.smallest_window} frames ({WindowsTable.Milliseconds(replay.smallest_window)} ms); {watch.Elapsed.TotalSeconds:0.0} s -> {StoredReplay.FileName(level)}");
 }
 return failed == 0 ? 0 : 1;
+
+// The ridden vehicle's frame, for a trace: where it is, its roll and speed.
+static string Ridden() => GameObject.FindObjectsOfType<RideableVehicle>().FirstOrDefault(v => v.obsadeny)?.Kostra?.GetComponent<Rigidbody>() is { } k
+    ? $" ridden x={k.Position.X:0.00} y={k.Position.Y:0.00} roll={flip_controller_skript.do_rozsahu(k.Transform.EulerAngles.Z):0} v=({k.Velocity.X:0.0},{k.Velocity.Y:0.0})"
+    : "";
 
 static int Dotyk(GameObject? o) => o?.GetComponent<dotyk_koncatina>()?.dotyk == true ? 1 : 0;
 
@@ -216,11 +222,12 @@ static (List<InputEvent> events, int smallest) Widest(IEnumerable<List<InputEven
 
 // Where to move the flag so that an attempt with wide windows wins there: for each offset up to --max-move, the landings
 // on the feet with the flips and the task nearest the moved flag, tried with the flag moved until one keeps its windows.
-void Lay(int level, int flips)
+// On a vehicle sub-level the jumps follow the ride (--ride, or the stored attempt's key events).
+void Lay(int level, int flips, List<InputEvent> before)
 {
     var watch = Stopwatch.StartNew();
     int saved = levelka ?? level, wanted = Floor(level) + 4;
-    var landings = Grid(events => Landings.Play(level, events, saved)).Where(l => l.result.on_feet && l.result.task && l.result.r.flips >= flips).ToList();
+    var landings = Grid(events => Landings.Play(level, events, saved), before).Where(l => l.result.on_feet && l.result.task && l.result.r.flips >= flips).ToList();
     var best = (events: new List<InputEvent>(), smallest: -1, offset: 0f);
     var offsets = Enumerable.Range(0, (int)(maxMove * 8) * 2 + 1).Select(i => (i + 1) / 2 * (i % 2 == 0 ? -0.125f : 0.125f));
     foreach (float offset in offsets)

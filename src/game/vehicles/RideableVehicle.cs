@@ -334,7 +334,8 @@ public abstract partial class RideableVehicle : Behaviour
             if (obsadeny) posledna_poloha_pri_nedotyku_ragdoll = kostra_rb.Position.X;
             return;
         }
-        if (obsadeny || MathF.Abs(uhol_bike) >= 40f) return;
+        // the frame's own roll: the pogo stick keeps no roll of its own, and one lying on the ground is not shoved about
+        if (obsadeny || MathF.Abs(flip_controller_skript.do_rozsahu(kostra_rb.Transform.EulerAngles.Z)) >= 40f) return;
         trvanie_dotyku_ragdoll += Time.DeltaTime;
         koeficient_striedana_smeru = trvanie_dotyku_ragdoll is > 2f and < 4f ? -1f : 1f;
         if (trvanie_dotyku_ragdoll > 4f) trvanie_dotyku_ragdoll = 0f;

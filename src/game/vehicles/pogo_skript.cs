@@ -6,14 +6,23 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The pogo stick: the rider stands on its pegs and bounces on its spring foot "koleso02". The jump button squeezes
 /// the spring and lets it go 0.2 s later; the bounce carries the stick up by a set rise (higher in a level with a
-/// "zaplava" object), and while it is in the air the lean buttons tilt it and nudge the foot sideways.
+/// "zaplava" object) and the lean buttons' way; the rider keeps the stick upright, tipped the lean's way while it
+/// stands and rises.
 /// </summary>
 public sealed class pogo_skript : RideableVehicle
 {
     public const float Vyska = 2.625f, VysokaVyska = 4.375f;
     public const float Stlacenie = 0.2f, NajkratsiSkok = 0.9f;
     public const float Pruzina = 2000f;
-    public const float KameraVelkost = 7f, KameraCas = 1.5f;
+    /// <summary>
+    /// The view widens this much while the stick is ridden (to 7 from the usual 5), so a bounce stays in view with the
+    /// framing lowered to show the ground ahead.
+    /// </summary>
+    public const float KameraOddialenie = 1.4f, KameraCas = 1.5f;
+    /// <summary>How far the lean buttons tip the stick, in degrees; how fast a bounce carries it their way.</summary>
+    public const float NaklonMax = 25f, Bokom = 3f;
+    /// <summary>How hard the rider turns the stick toward the roll he wants, per rad/s short of the turn it needs.</summary>
+    public const float Drzanie = 200f;
 
     public bool levelka_s_vysokymi_skokami;
     public float original_orthographicSize;
@@ -39,7 +48,7 @@ public sealed class pogo_skript : RideableVehicle
             levelka_s_vysokymi_skokami = true;
             Log.Info("levelka_s_vysokymi_skokami = true");
         }
-        original_orthographicSize = Camera.Main?.OrthographicSize ?? KameraVelkost;
+        original_orthographicSize = Camera.Main?.OrthographicSize ?? 1f;
     }
 
     /// <summary>The rise of one bounce.</summary>
@@ -67,7 +76,8 @@ public sealed class pogo_skript : RideableVehicle
         if (Camera.Main?.GameObject.GetComponent<Awesome2DCamera>() is not { } cam) return;
         if (!nasadeny && mc is not null) mc.nutene_move = false;
         float y0 = nasadeny ? 0f : -Rules.CameraDrop, y1 = nasadeny ? -Rules.CameraDrop : 0f;
-        float s0 = nasadeny ? original_orthographicSize : KameraVelkost, s1 = nasadeny ? KameraVelkost : original_orthographicSize;
+        float siroko = original_orthographicSize * KameraOddialenie;
+        float s0 = nasadeny ? original_orthographicSize : siroko, s1 = nasadeny ? siroko : original_orthographicSize;
         Tweens.Value(cam, y0, y1, KameraCas).SetOnUpdate(v => cam.bike_vec_y = v);
         Tweens.Value(cam, s0, s1, KameraCas).SetOnUpdate(v => cam.velkost = v);
     }
@@ -97,16 +107,31 @@ public sealed class pogo_skript : RideableVehicle
         _noha.YDrive = new JointDrive { PositionSpring = sila, PositionDamper = d.PositionDamper, MaximumForce = d.MaximumForce };
     }
 
+    /// <summary>
+    /// The rider holds the stick at the roll the lean buttons ask for: tipped their way on the ground and on the way
+    /// up (the next bounce goes that way), upright on the way down so it lands on its foot, upright with no lean.
+    /// </summary>
     protected override void naklon()
     {
         kostra_rb!.MaxAngularVelocity = Rules.LeanMax;
-        if (move_x == 0f)
-        {
-            vyvazuj(0f);
-            return;
-        }
-        float f = skok && kostra_rb.Velocity.Y <= 0f ? 1f : -1f;
-        kostra_rb.AngularVelocity = new Vector3(0f, 0f, Rules.LeanMax * 2.5f * MathF.Sign(move_x) * f);
+        bool dole = skok && kostra_rb.Velocity.Y <= 0f;
+        drz(move_x == 0f || dole ? 0f : -MathF.Sign(move_x) * NaklonMax);
+    }
+
+    /// <summary>
+    /// Turns the stick toward <paramref name="ciel"/> degrees of roll, at most as fast as it may lean: the rider pushes
+    /// his torso one way and the foot the other (on the ground the ground holds the foot), so the stick and the rider
+    /// on it turn together.
+    /// </summary>
+    private void drz(float ciel)
+    {
+        if (jazdec?.BodyOf("torso") is not { } torso || kolo2 is null) return;
+        float roll = flip_controller_skript.do_rozsahu(kostra_rb!.Transform.EulerAngles.Z);
+        float w = Math.Clamp((ciel - roll) * Mathf.Deg2Rad * Rules.Balance, -Rules.LeanMax, Rules.LeanMax);
+        float moment = Drzanie * (w - kostra_rb.AngularVelocity.Z);
+        float sila = moment / MathF.Max(0.5f, torso.Position.Y - kolo2.Position.Y);
+        torso.AddForce(new Vector3(-sila, 0f, 0f));
+        if (!na_zemi) kolo2.AddForce(new Vector3(sila, 0f, 0f));
     }
 
     /// <summary>The stick's roll is not tracked and it never rights itself.</summary>
@@ -115,7 +140,7 @@ public sealed class pogo_skript : RideableVehicle
         if (obsadeny && mc!.torso_zivot <= 0f) mc.mrtvy = true;
     }
 
-    /// <summary>The bounce: the frame is carried up until the rise is reached or it slows, the foot nudged sideways.</summary>
+    /// <summary>The bounce: the frame is carried up (and the lean's way) until the rise is reached or it slows.</summary>
     protected override void Krok()
     {
         if (kostra_rb is null || kolo2 is null) return;
@@ -123,8 +148,7 @@ public sealed class pogo_skript : RideableVehicle
         float b = Mathf.InverseLerp(poloha_odrazenia + h, poloha_odrazenia, kostra_rb.Position.Y - ram_nad_nohou) + 0.45f;
         if (kolo2.Position.Y >= poloha_odrazenia + h || kostra_rb.Velocity.Y < 0.2f && (b < 1.4f || trvanie_skoku > 1f)) dosiahol_max_odrazenie = true;
         if (!skok) return;
-        if (!dosiahol_max_odrazenie) kostra_rb.Velocity = new Vector3(0f, 8f * b, 0f);
-        if (obsadeny && !na_zemi && kolo2.Velocity.X * MathF.Sign(move_x) < 5f) kolo2.AddForce(new Vector3(1000f * move_x, 0f, 0f));
+        if (!dosiahol_max_odrazenie) kostra_rb.Velocity = new Vector3((obsadeny ? move_x : 0f) * Bokom, 8f * b, 0f);
         trvanie_skoku += Time.DeltaTime;
         if (na_zemi && trvanie_skoku > NajkratsiSkok)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Stuntflip.Game;
 using Stuntflip.Platform;
@@ -12,23 +13,41 @@ public sealed class RideLevelTests
     private static Stored Load(string file) =>
         JsonSerializer.Deserialize<Stored>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", file)))!;
 
+    /// <summary>Whether the head is inside the camera's view.</summary>
+    private static bool InView(Vector3 head)
+    {
+        var cam = Camera.Main!;
+        var c = cam.Transform.Position;
+        return MathF.Abs(head.X - c.X) < cam.OrthographicSize * cam.Aspect && MathF.Abs(head.Y - c.Y) < cam.OrthographicSize;
+    }
+
     [Theory]
-    [InlineData("level002-4.json", "bike", 4f)]
-    [InlineData("level010-5.json", "cart", 8f)]
-    [InlineData("level007-6.json", "segway", 8f)]
-    public void The_figure_mounts_at_the_start_rides_to_the_edge_gets_off_and_its_jump_wins(string file, string kind, float ride)
+    [InlineData("level002-4.json", "bike", 4f, 0f)]
+    [InlineData("level010-5.json", "cart", 8f, 0f)]
+    [InlineData("level007-6.json", "segway", 8f, 0f)]
+    [InlineData("level004-5.json", "pogo", 6f, 2f)]   // bounced up onto the tower's top
+    [InlineData("level011-6.json", "pogo", 4f, 0f)]   // bounced across the gap in the cliff
+    public void The_figure_mounts_at_the_start_rides_to_the_edge_gets_off_and_its_jump_wins(string file, string kind, float ride, float climb)
     {
         var stored = Load(file);
-        float from = float.NaN, to = float.NaN;
-        bool off_before_jump = false;
+        float from = float.NaN, to = float.NaN, start_y = float.NaN, end_y = float.NaN;
+        bool off_before_jump = false, always_in_view = true;
         var r = AttemptRunner.Play(stored.level, stored.events, reached: stored.levelka, after_frame: _ =>
         {
             var v = GameObject.FindObjectsOfType<RideableVehicle>().FirstOrDefault(x => x.Rules.Kind == kind && x.obsadeny);
-            float x = Rider.Find()?.TorsoPosition.X ?? float.NaN;
-            if (v is not null) { if (float.IsNaN(from)) from = x; to = x; }
+            var rider = Rider.Find();
+            var torso = rider?.TorsoPosition ?? new Vector3(float.NaN);
+            if (v is not null)
+            {
+                if (float.IsNaN(from)) (from, start_y) = (torso.X, torso.Y);
+                (to, end_y) = (torso.X, torso.Y);
+                if (rider?.Part("head") is { } head) always_in_view &= InView(head.Transform.Position);
+            }
             else if (!float.IsNaN(from) && GameObject.FindObjectOfType<flip_controller_skript>() is { poloha: 1 }) off_before_jump = true;
         });
         Assert.True(to - from > ride, $"rode {to - from:0.0} units");
+        Assert.InRange(end_y - start_y, climb - 0.5f, climb + 0.5f);
+        Assert.True(always_in_view, "the rider left the view");
         Assert.True(off_before_jump);
         Assert.Equal("won", r.outcome);
         Assert.Equal(stored.stars, r.stars);
