@@ -87,7 +87,8 @@ public sealed class _ovladanie : Behaviour
         if (Input.GetKeyDown(Key.Space) || d == 1 && SwipeManager.taps != _taps_seen) left_down = right_down = false;
         _taps_seen = SwipeManager.taps;
         if (d == 0 && !fresh(_jump_frame)) jump_down = false;
-        if (Input.GetPadButtonDown(PadButton.B)) press(ControlKind.Pose);
+        // behind a panel B is the way back, never the pose button
+        if (Input.GetPadButtonDown(PadButton.B) && ovladanie2.hra_ma_pad()) press(ControlKind.Pose);
         side(Key.Left, PadDirection.Left, ControlKind.Left, ControlKind.TiltLeft, ref _lean_left);
         side(Key.Right, PadDirection.Right, ControlKind.Right, ControlKind.TiltRight, ref _lean_right);
         viditelnost();

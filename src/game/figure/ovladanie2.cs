@@ -51,4 +51,10 @@ public sealed class ovladanie2 : Behaviour
 
     /// <summary>Whether the touch area exists and is on (the space bar and the pad's A count only then).</summary>
     public static bool zapnute() => plocha()?.GetComponent<BoxCollider>() is { Enabled: true };
+
+    /// <summary>
+    /// The play has the pad: the touch area is on and the attempt runs. Otherwise (a menu, a panel of the level, the end
+    /// of the attempt) the pad moves between the buttons and B takes the player back.
+    /// </summary>
+    public static bool hra_ma_pad() => zapnute() && !_game.pokus_skoncil && !_game.ovladanie_zakazane;
 }

@@ -5,7 +5,7 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// The pad in the menus: the d-pad (or the stick) moves a ring between the buttons a press could reach, A presses
-/// the one in it. In a level the pad is the one-button play's until a panel, the pause or the end of the attempt
+/// the one in it, B the screen's way back (<see cref="BackButton"/>). In a level the pad is the one-button play's until a panel, the pause or the end of the attempt
 /// takes the controls. The ring shows once the pad is used and goes when the mouse or a finger is; until the player
 /// moves it, and again once its button has gone, it sits on the button nearest the middle, so a panel or screen
 /// sliding in takes it at once.
@@ -71,8 +71,20 @@ public sealed class PadMenuFocus : Behaviour
     }
 
     /// <summary>In a level the one-button play has the pad while its touch area is on and the attempt runs.</summary>
-    private static bool menu_has_the_pad() =>
-        !ovladanie2.zapnute() || _game.well_done_vybehlo || _game.failed_vybehlo || _game.ovladanie_zakazane;
+    private static bool menu_has_the_pad() => !ovladanie2.hra_ma_pad();
+
+    /// <summary>
+    /// B presses the back button on screen (a close button, a back arrow, the pause panel's continue). After every
+    /// update: a B the play took as its pose button this frame is not also a way back from a panel it closed.
+    /// </summary>
+    public override void LateUpdate()
+    {
+        if (!Input.GetPadButtonDown(PadButton.B) || !menu_has_the_pad()) return;
+        var back = Interface.Reachable().Select(r => r.Widget).FirstOrDefault(w => w.GetComponent<BackButton>() is not null);
+        if (back is null) return;
+        Interface.Select(back);
+        Interface.PressSelected();
+    }
 
     private static Vector2? step()
     {

@@ -15,7 +15,7 @@ public static class MenuTopRow
     private const float PillHeight = 90f, FontSize = 52f;
 
     public static Button BackButton(Transform parent, Action click) =>
-        UiKit.RoundButton(parent, "back_btn", "btn_back", BackButtonSide, BackButtonAt, click);
+        Game.BackButton.Mark(UiKit.RoundButton(parent, "back_btn", "btn_back", BackButtonSide, BackButtonAt, click));
 
     /// <summary>A counter "name" over its pill "name_pozadie", centred at <paramref name="x"/>.</summary>
     public static Label Counter(Transform parent, string name, float x, float width)

@@ -60,10 +60,10 @@ public static class UiKit
         return Text(parent, "napis_txt", title, CardLayout.TitleBox(width), CardLayout.TitleSize(width), at + CardLayout.TitleLift(width));
     }
 
-    /// <summary>The round close button on the top-right corner of <paramref name="card"/>.</summary>
+    /// <summary>The round close button on the top-right corner of <paramref name="card"/> (the pad's B presses it too).</summary>
     public static Button CloseButton(Transform parent, CardFrame card, Action? onClick, float side = CardLayout.CloseSide,
                                      string name = "close_btn", bool grow = false) =>
-        RoundButton(parent, name, "btn_close", side, CardLayout.ClosePosition(card), onClick, grow: grow);
+        BackButton.Mark(RoundButton(parent, name, "btn_close", side, CardLayout.ClosePosition(card), onClick, grow: grow));
 
     /// <summary>A dark shade over the whole window under a panel; it takes the presses that miss the panel.</summary>
     public static UiImage Shade(Transform parent, string name, float alpha) =>

@@ -70,6 +70,56 @@ public sealed class PadMenuTests
     }
 
     [Fact]
+    public void B_goes_back_closing_the_options_and_leaving_the_map_and_on_the_title_does_nothing()
+    {
+        using var env = new StartupEnv("{\"result_gdpr\": 1, \"levelka\": 9}");
+        _menu.prve_spustenie_hry_pre_stranu = false;
+        var menu = Open(env);
+        Accept(env);
+        env.Frames(60);
+        var hand = new HandInput { ScreenSize = HandPointer.Screen, Position = new Vector2(-100, -100) };
+        env.Engine.Input.Source = hand;
+        env.Frames(2);
+        Pad(env.Frames, hand, PadButton.Start);
+        env.Frames(30);
+        Assert.True(menu.options_menu_prislo);
+        Pad(env.Frames, hand, PadButton.B);
+        env.Frames(30);
+        Assert.False(menu.options_menu_prislo);
+
+        Pad(env.Frames, hand, PadButton.A); // the ring sits on play: to the map
+        env.Frames(60);
+        Assert.True(_menu.levelky_ukazane);
+        Pad(env.Frames, hand, PadButton.B);
+        env.Frames(60);
+        Assert.False(_menu.levelky_ukazane);
+        Assert.True(Obj("titulok").ActiveSelf);
+
+        Pad(env.Frames, hand, PadButton.B);
+        env.Frames(30);
+        Assert.False(menu.options_menu_prislo);
+        Assert.False(_menu.levelky_ukazane);
+    }
+
+    [Fact]
+    public void In_a_level_b_resumes_from_the_pause_without_getting_off_the_vehicle_and_then_gets_off()
+    {
+        // 2-4: the bicycle stands at the start and is mounted at once; the pad is used once the cover has gone
+        var pad = (int frame, string button) => new InputEvent { Frame = frame, Type = "pad", Button = button };
+        var events = new[] { pad(160, "Start"), pad(200, "B"), pad(240, "B") };
+        var seen = new Dictionary<int, (bool paused, bool riding)>();
+        AttemptRunner.Play(10, events, max_frames: 270, after_frame: f =>
+        {
+            var game = GameObject.FindObjectOfType<_game>()!;
+            seen[f] = (game.options_menu_prislo, GameObject.FindObjectOfType<bike_skript>()!.obsadeny);
+        });
+        Assert.Equal((false, true), seen[155]);
+        Assert.Equal((true, true), seen[195]);
+        Assert.Equal((false, true), seen[235]); // B closed the pause panel, and the rider stayed on
+        Assert.Equal((false, false), seen[265]); // B in play: the pose button
+    }
+
+    [Fact]
     public void The_editors_buttons_take_the_ring_too()
     {
         using var env = new StartupEnv("{\"result_gdpr\": 1}");

@@ -28,8 +28,10 @@ public static class OptionsMenuPanel
 
         var card = UiKit.Card(menu.Transform, "okno", "panel_blue_9s", new Vector2(900, 560), title: "paused");
 
-        UiKit.ButtonGroup(card.Transform, "tlacidla", new Vector2(800, 260), new Vector2(0, ButtonsY), Buttons,
+        var row = UiKit.ButtonGroup(card.Transform, "tlacidla", new Vector2(800, 260), new Vector2(0, ButtonsY), Buttons,
             new Action[] { game.menu_btn_click, game.restart_btn_click, game.hero_btn_click, game.options_menu_odid });
+        // continuing is the way back to the play
+        BackButton.Mark(row.Find("continue_btn")!.GameObject.GetComponent<Button>()!);
         var continueAt = Buttons[^1].At;
         UiKit.Text(card.Transform, "continue_txt", "continue", new Vector2(300, 60), 40, new Vector2(continueAt.X, ContinueCaptionY));
 
