@@ -5,7 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// One button of the control panel: pressing it asks the panel's latches for its control, letting go ends a held
-/// one (driving and tilting last while the button is held). The picture "obr" sinks a little while pressed and the
+/// one (driving and tilting last while the button is held). Each finger presses the button it lies on, so several
+/// buttons are held at once. The picture "obr" sinks a little while pressed and the
 /// whole button pops in and out as the panel shows or hides it.
 /// </summary>
 public sealed class ControlButton : Behaviour
@@ -26,17 +27,55 @@ public sealed class ControlButton : Behaviour
         _obr = Transform.Find("obr");
     }
 
+    /// <summary>The mouse holds it (a finger on a touch screen counts among the touches instead).</summary>
+    [NotCloned] private bool _pointer;
+
     public override void OnPointerDown()
     {
         if (!present || _panel is null) return;
-        held = true;
-        _panel.press(kind);
-        if (_obr is not null) _obr.LocalScale = new Vector3(PressedScale, PressedScale, 1f);
+        _pointer = true;
+        hold();
     }
 
-    public override void OnPointerUp() => let_go();
+    public override void OnPointerUp()
+    {
+        _pointer = false;
+        if (!touched()) let_go();
+    }
 
-    public override void OnDisable() => let_go();
+    public override void OnDisable()
+    {
+        _pointer = false;
+        let_go();
+    }
+
+    /// <summary>
+    /// Every finger on the screen counts, so one can drive while another jumps: the button is held while a touch lies on
+    /// it (or the mouse holds it) and let go when the last one leaves.
+    /// </summary>
+    public override void Update()
+    {
+        if (!present || _panel is null) return;
+        bool on = touched() || _pointer && Input.TouchCount == 0;
+        if (on && !held) hold();
+        else if (!on && held) let_go();
+    }
+
+    private bool touched()
+    {
+        if (GetComponent<UiRect>() is not { Canvas: { } canvas } rect) return false;
+        for (int i = 0; i < Input.TouchCount; i++)
+            if (rect.ContainsCanvasPoint(canvas.ScreenToCanvas(Input.GetTouch(i).Position))) return true;
+        return false;
+    }
+
+    private void hold()
+    {
+        if (held) return;
+        held = true;
+        _panel!.press(kind);
+        if (_obr is not null) _obr.LocalScale = new Vector3(PressedScale, PressedScale, 1f);
+    }
 
     private void let_go()
     {

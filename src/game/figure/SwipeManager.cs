@@ -30,6 +30,8 @@ public sealed class SwipeManager : Behaviour
 
     public float minSwipeLength = 200f;
     public Vector2 currentSwipe;
+    /// <summary>The finger that is the pointer (−1: the mouse, or none).</summary>
+    [NotCloned] private int _finger = -1;
 
     public override void Awake() => direction = 0;
 
@@ -43,7 +45,11 @@ public sealed class SwipeManager : Behaviour
             return;
         }
         var pos = Input.PointerPosition;
-        if (Input.GetPointerDown())
+        // another finger became the pointer (the first one lifted, one still holds a button): its jump is no swipe
+        int finger = Input.TouchCount > 0 ? Input.GetTouch(0).Id : -1;
+        bool next_finger = finger != _finger && _finger >= 0 && finger >= 0;
+        _finger = finger;
+        if (Input.GetPointerDown() || next_finger)
         {
             fingerStart = pos;
             fingerEnd = pos;

@@ -135,6 +135,37 @@ public sealed class ControlPanelTests
     }
 
     [Theory]
+    [InlineData(false, "jump_btn", 1f, 0f, true)]
+    [InlineData(true, "tilt_left_btn", 1f, -0.9f, false)]
+    public void Riding_two_fingers_hold_two_buttons_at_once_and_each_lets_go_on_its_own(bool tilt, string second, float x, float y, bool jump)
+    {
+        using var s = new Stage();
+        var l = s.Latches;
+        s.Ride(tilt);
+        s.Hand.Touches.Add(new TouchPoint(1, Stage.At("right_btn")));
+        s.Env.Step(2);
+        s.Hand.Touches.Add(new TouchPoint(2, Stage.At(second)));
+        s.Env.Step();
+        Assert.Equal(new Vector2(x, y), l.joystick01_vec());
+        Assert.Equal(jump, l.jump_down);
+        // the first finger lifts, the second stays on its button
+        s.Hand.Touches.RemoveAt(0);
+        s.Env.Step(2);
+        Assert.False(l.right_down);
+        Assert.True(Stage.Button(second).held);
+        // another finger on the left arrow drives the other way meanwhile
+        s.Hand.Touches.Add(new TouchPoint(3, Stage.At("left_btn")));
+        s.Env.Step(2);
+        Assert.True(l.left_down);
+        Assert.True(Stage.Button(second).held);
+        s.Hand.Touches.Clear();
+        s.Env.Step(2);
+        Assert.Equal(Vector2.Zero, l.joystick01_vec());
+        Assert.All(l.GetComponentsInChildren<ControlButton>(true), b => Assert.False(b.held, b.GameObject.Name));
+        Assert.Equal(1, Stage.Flip.poloha); // the fingers were the panel's, not the figure's
+    }
+
+    [Theory]
     [InlineData("jump_btn")]
     [InlineData("pose_btn")]
     public void Riding_the_jump_and_pose_buttons_ask_once_and_the_request_goes_when_nobody_takes_it(string button)

@@ -13,12 +13,16 @@ internal sealed class HandInput : IInputSource
     public readonly HashSet<Key> Keys = new();
     public readonly HashSet<PadButton> Pad = new();
     public Vector2 Stick;
+    /// <summary>Fingers on a touch screen; the first one is also the pointer, as on a device.</summary>
+    public readonly List<TouchPoint> Touches = new();
 
     public void Poll(InputFrame into, int frame)
     {
         into.ScreenSize = ScreenSize;
-        into.PointerPressed = Pressed;
-        into.PointerPosition = Position;
+        into.PointerPressed = Pressed || Touches.Count > 0;
+        into.PointerPosition = Touches.Count > 0 ? Touches[0].Position : Position;
+        into.Touches.Clear();
+        into.Touches.AddRange(Touches);
         into.KeysHeld.Clear();
         foreach (var k in Keys) into.KeysHeld.Add(k);
         into.PadHeld.Clear();
