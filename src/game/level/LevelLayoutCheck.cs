@@ -21,14 +21,22 @@ public static class LevelLayoutCheck
     /// <summary>
     /// Where the sub-level's jump starts: at its start outline, or, when the figure starts on a vehicle and a wheel
     /// chock stands between it and the flag, where the ride ends (the rider gets off at the seat of the vehicle the
-    /// chock stopped).
+    /// chock stopped); a pogo stick bounces up steps and over gaps, and its rider gets off at the end of the last
+    /// ground before the flag's.
     /// </summary>
-    private static Vector3 JumpFrom(List<GameObject> children, Vector3 start, Vector3 flag)
+    private static Vector3 JumpFrom(List<GameObject> children, List<(float Left, float Right, float Top)> grounds, Vector3 start, Vector3 flag)
     {
         var vehicle = children.FirstOrDefault(c => c.GetComponent<RideableVehicle>() is not null && Vector3.Distance(c.Transform.Position, start) < RideableVehicle.Dosah);
         var row = vehicle is null ? null : Vehicles.Rows.FirstOrDefault(r => vehicle.Name.StartsWith(r.Name, StringComparison.Ordinal));
         if (row is null) return start;
         float lo = MathF.Min(start.X, flag.X), hi = MathF.Max(start.X, flag.X);
+        if (row.SpringFoot)
+        {
+            bool right = flag.X > start.X;
+            var last = grounds.Where(g => right ? g.Right > lo && g.Right < hi : g.Left > lo && g.Left < hi)
+                .Where(g => !OnGround(new() { g }, flag)).OrderBy(g => right ? -g.Right : g.Left).Take(1).ToList();
+            return last.Count == 0 ? start : new Vector3(right ? last[0].Right : last[0].Left, last[0].Top, 0f);
+        }
         var chock = children.Where(c => c.Name.StartsWith(ZarazkaTemplate.Name, StringComparison.Ordinal) && c.Transform.Position.X > lo && c.Transform.Position.X < hi)
             .OrderBy(c => MathF.Abs(c.Transform.Position.X - start.X)).FirstOrDefault();
         if (chock is null) return start;
@@ -69,7 +77,8 @@ public static class LevelLayoutCheck
 
             var start = outline.Position;
             bool facesRight = outline.LossyScale.X < 0;
-            float ahead = facesRight ? flag.X - JumpFrom(children, start, flag).X : JumpFrom(children, start, flag).X - flag.X;
+            var from = JumpFrom(children, grounds, start, flag);
+            float ahead = facesRight ? flag.X - from.X : from.X - flag.X;
             if (ahead is < MinJump or > MaxJump)
                 problems.Add($"{at}: the flag is {ahead:0.##} units ahead of the start; a jump lands {MinJump:0.##} to {MaxJump:0.##} units ahead.");
 
