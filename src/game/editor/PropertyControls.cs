@@ -19,9 +19,9 @@ public static class PropertyControls
                                  float Min = 0f, float Max = 1f, Step Step = Step.Whole, Action<properties01_skript>? Handler = null)
     {
         public FieldInfo? Field { get; } = Member is null ? null : typeof(vars).GetField(Member) ?? throw new MissingFieldException(nameof(vars), Member);
-        public FieldInfo Shows { get; } = typeof(vlastnosti_obj).GetField(Switch) ?? throw new MissingFieldException(nameof(vlastnosti_obj), Switch);
+        public FieldInfo SwitchField { get; } = typeof(vlastnosti_obj).GetField(Switch) ?? throw new MissingFieldException(nameof(vlastnosti_obj), Switch);
 
-        public bool ShownFor(vlastnosti_obj owner) => (bool)Shows.GetValue(owner)!;
+        public bool ShownFor(vlastnosti_obj owner) => (bool)SwitchField.GetValue(owner)!;
     }
 
     public static readonly Control[] Rows =

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stuntflip.Platform;
 
@@ -94,7 +95,7 @@ public sealed class properties01_skript : Behaviour
                 control.GetComponent<InputField>()?.SetTextWithoutNotify(text == vars.NoText ? "" : text);
                 break;
             case not null:
-                float number = Convert.ToSingle(value, System.Globalization.CultureInfo.InvariantCulture);
+                float number = Convert.ToSingle(value, CultureInfo.InvariantCulture);
                 control.GetComponent<Slider>()?.SetValueWithoutNotify(number);
                 ShowValue(row, control, number);
                 break;
