@@ -20,8 +20,8 @@ public sealed class properties01_skript : Behaviour
 
     public float medzi = 15f;
     public float posun;
-    /// <summary>The panel is fully open (pulled out by its tab).</summary>
-    public bool properties01_ukazane;
+    /// <summary>The selection rectangle, whose selector keeps whether the panel is fully open (pulled out by its tab).</summary>
+    public GameObject? obdlznik;
 
     [NotCloned] private readonly Dictionary<string, GameObject> _controls = new();
     [NotCloned] private ColorPicker? _picker;
@@ -32,6 +32,7 @@ public sealed class properties01_skript : Behaviour
 
     public override void Start()
     {
+        obdlznik ??= GameObject.Find(LevelEditorNames.Rectangle, includeInactive: true);
         foreach (var row in PropertyControls.Rows)
         {
             if (Transform.Find(row.Name)?.GameObject is not { } control) continue;
@@ -111,8 +112,10 @@ public sealed class properties01_skript : Behaviour
     /// <summary>Slides the panel between peeking and fully open.</summary>
     public void ukaz_cele_properties_menu()
     {
-        Tweens.MoveLocalX(GameObject, properties01_ukazane ? Okraj : Otvorene, Pohyb);
-        properties01_ukazane = !properties01_ukazane;
+        var selector = obdlznik?.GetComponent<obdlznik_selector_skript>();
+        bool open = selector?.properties01_ukazane ?? false;
+        Tweens.MoveLocalX(GameObject, open ? Okraj : Otvorene, Pohyb);
+        if (selector is not null) selector.properties01_ukazane = !open;
     }
 
     public void collide_changed() => Toggled("collide_toggle");

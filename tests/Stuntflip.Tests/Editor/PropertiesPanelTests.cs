@@ -219,8 +219,39 @@ public sealed class PropertiesPanelTests
             PlayEnv.Click("Canvas/properties01/properties_zalozka");
             env.RunRealSeconds(0.6f);
             Assert.Equal(x, panel.Transform.LocalPosition.X, 2);
-            Assert.Equal(x == properties01_skript.Otvorene, Panel.properties01_ukazane);
+            Assert.Equal(x == properties01_skript.Otvorene, Panel.obdlznik!.GetComponent<obdlznik_selector_skript>()!.properties01_ukazane);
         }
+    }
+
+    [Fact]
+    public void Tapping_objects_peeks_the_panel_filled_for_each_the_tab_keeps_it_open_and_a_tap_on_nothing_hides_it()
+    {
+        using var hand = new EditorHand();
+        EditorHand.Place("object01", new Vector2(2f, 2f));
+        EditorHand.Place("joint01", new Vector2(-2f, 3f));
+        var panel = PlayEnv.Find("Canvas/properties01");
+        var selector = Panel.obdlznik!.GetComponent<obdlznik_selector_skript>()!;
+        float X() => panel.Transform.LocalPosition.X;
+        hand.Step(2);
+
+        hand.Tap(new Vector2(2f, 2f));
+        hand.Step(40);
+        Assert.Equal(properties01_skript.Okraj, X(), 2);
+        Assert.True(Control("collide_toggle").ActiveSelf && !Control("limit_angle_toggle").ActiveSelf);
+
+        hand.Press(Control("properties_zalozka"));
+        hand.Step(40);
+        Assert.Equal(properties01_skript.Otvorene, X(), 2);
+
+        hand.Tap(new Vector2(-2f, 3f));
+        hand.Step(40);
+        Assert.Equal(properties01_skript.Otvorene, X(), 2);
+        Assert.True(Control("limit_angle_toggle").ActiveSelf && !Control("picker").ActiveSelf);
+
+        hand.Tap(new Vector2(-9f, -3f));
+        hand.Step(40);
+        Assert.Equal(properties01_skript.Skryte, X(), 2);
+        Assert.False(selector.properties01_ukazane);
     }
 
     [Fact]
