@@ -35,6 +35,8 @@ public static class EditorIcons
         new(Move,     typeof(drag_object_skript),     new(0f, 0f),       AtStart.Hidden),
         new(Rotate,   typeof(rotate_object_skript),   new(1.3f, 1.3f),   AtStart.Hidden),
         new(Mirror,   typeof(mirror_object_skript),   new(0f, -1.1f),    AtStart.Hidden),
+        new(Delete,   typeof(delete_object_skript),   new(1.1f, 0f),     AtStart.Off),
+        new(Copy,     typeof(copy_object_skript),     new(-1.1f, 0f),    AtStart.Off),
         new(Right,    typeof(scale_object_skript),    new(1.3f, -1.3f),  AtStart.Off),
         new(Left,     typeof(scale_object_skript),    new(-1.3f, 1.3f),  AtStart.Off),
     };
@@ -90,7 +92,7 @@ public static class EditorIcons
     /// </summary>
     public static void SitOn(Transform icon, string spot)
     {
-        if (EditorTools.Find(EditorTools.Rectangle)?.Find(spot) is not { } point || icon.Parent is not { } move) return;
+        if (EditorTools.Rectangle?.Find(spot) is not { } point || icon.Parent is not { } move) return;
         var centre = move.Position with { Z = 0f };
         var away = point.Position with { Z = 0f } - centre;
         float apart = Apart * MathF.Abs(move.LossyScale.X);

@@ -10,11 +10,10 @@ namespace Stuntflip.Game;
 /// </summary>
 public static class EditorTools
 {
-    public const string Holder = "obdlznik2", Rectangle = "obdlznik", Marker = "transformator";
-
     public static drag_camera_skript? Controller => GameObject.FindObjectOfType<drag_camera_skript>(includeInactive: true);
 
-    public static Transform? Find(string name) => GameObject.Find(name, includeInactive: true)?.Transform;
+    /// <summary>The selection rectangle (under the holder while something is selected).</summary>
+    public static Transform? Rectangle => Controller?.Obdlznik?.Transform;
 
     /// <summary>The world point under the pointer at the given screen depth (distance in front of the editor camera).</summary>
     public static Vector3 PointerWorld(float depth) =>
@@ -50,7 +49,7 @@ public static class EditorTools
 
     public static void RectanglePicks(bool on)
     {
-        if (Find(Rectangle)?.GameObject.GetComponent<Collider>() is { } box) box.Enabled = on;
+        if (Rectangle?.GameObject.GetComponent<Collider>() is { } box) box.Enabled = on;
     }
 
     /// <summary>Whether the ancestor <paramref name="levels"/> above <paramref name="t"/> is the palette: a template's own icon takes no press.</summary>
@@ -61,24 +60,19 @@ public static class EditorTools
         return up?.GameObject.Name == LevelEditorNames.Palette;
     }
 
-    /// <summary>The selection's own pieces under the holder (the rectangle, the icons), as against the objects selected.</summary>
-    public static bool IsApparatus(GameObject go) =>
-        go.Name.Contains("ikona", StringComparison.Ordinal) || go.Name.Contains(Rectangle, StringComparison.Ordinal);
-
-    /// <summary>The objects selected: the holder's children that are placed objects.</summary>
-    public static List<GameObject> Selection(Transform holder) =>
-        holder.Children.Select(c => c.GameObject).Where(go => !IsApparatus(go)).ToList();
-
     /// <summary>The selection holder a tool icon hangs under (through the move icon); null while nothing is selected.</summary>
     public static Transform? HolderAbove(Transform icon, int levels)
     {
         var up = icon;
         for (int i = 0; i < levels && up is not null; i++) up = up.Parent;
-        return up?.GameObject.Name == Holder ? up : null;
+        return up?.GameObject.Name == LevelEditorNames.Holder ? up : null;
     }
 
     /// <summary>Shows a message in the editor's message strip.</summary>
     public static void Sprava(string text) => GameObject.Find(LevelEditorNames.LevelRoot)?.GetComponent<save_load>()?.info_load_prid(text);
+
+    /// <summary>The placed objects the holder holds.</summary>
+    public static List<GameObject> Selection(Transform holder) => drag_camera_skript.ObjektyV(holder).Select(t => t.GameObject).ToList();
 
     /// <summary>Rounds to the nearest multiple of <paramref name="step"/>, halves to even.</summary>
     public static float Snap(float value, float step) => MathF.Round(value / step, MidpointRounding.ToEven) * step;

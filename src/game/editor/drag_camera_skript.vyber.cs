@@ -159,26 +159,14 @@ public sealed partial class drag_camera_skript
     }
 
     /// <summary>
-    /// The selection leaves the level: the held objects, or with nothing held the selected object and its group. The
-    /// hero stays, with a message. Nothing is selected afterwards.
+    /// The selection leaves the level through the delete tool: the held objects, or with nothing held the selected
+    /// object and its group. The hero stays, with a message. Nothing is selected afterwards.
     /// </summary>
     public void vymaz_vybrany()
     {
         var objekty = ObjektyV(_obdlznik2).Select(t => t.GameObject).ToList();
         if (objekty.Count == 0 && selected is { } s) objekty.AddRange(Skupina(s));
-        foreach (var go in objekty)
-        {
-            if (go.Name == EditorBuild.Hero)
-            {
-                Store?.info_load_prid("some object can not be deleted");
-                continue;
-            }
-            go.Transform.SetParent(null);
-            Destroy(go);
-        }
-        odprac_obdlznik();
-        vrat_drzitel_do_editacie();
-        odznac_vsetko();
+        delete_object_skript.Vymaz(objekty, this);
     }
 
     // ---- buttons ---------------------------------------------------------------------------------

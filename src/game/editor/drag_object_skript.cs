@@ -33,7 +33,7 @@ public sealed class drag_object_skript : Behaviour
         EditorTools.Begin();
         screenPoint = new Vector3(0f, 0f, EditorTools.Depth(parent.Position));
         offset = parent.Position - EditorTools.PointerWorld(screenPoint.Z);
-        vyber_obsahuje_teren = EditorTools.Find(EditorTools.Holder) is { } holder && holder.Children.Any(c => Teren(c.GameObject));
+        vyber_obsahuje_teren = EditorTools.Controller?.Obdlznik2 is { } holder && holder.Children.Any(c => Teren(c.GameObject));
         _drzane = true;
     }
 

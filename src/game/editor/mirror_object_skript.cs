@@ -27,6 +27,7 @@ public sealed class mirror_object_skript : Behaviour
         if (Transform.Parent?.Parent is not { } holder) return;
         var controller = EditorTools.Controller;
         var objects = EditorTools.Selection(holder);
+        controller?.vrat_vyber_do_editacie();
         foreach (var go in objects) Zrkadli(go.Transform, holder);
         controller?.odznac_vsetko();
     }

@@ -35,6 +35,14 @@ public sealed class mys_detektor : Behaviour
     /// <summary>Whether this is a child of a palette tab: a tab button or a template.</summary>
     private bool VPalete => Transform.Parent?.Parent?.GameObject.Name == LevelEditorNames.Palette;
 
+    /// <summary>The hand pointer while the pointer is over it; not over a placed object while a tab is open.</summary>
+    public override void OnPointerEnter()
+    {
+        if (VPalete || !zalozka_ukazana) set_cursor.Sceny()?.ukaz_ruku();
+    }
+
+    public override void OnPointerExit() => set_cursor.Sceny()?.ukaz_sipku();
+
     public override void OnPointerDown()
     {
         if (Ovladac() is not { } ovladac) return;

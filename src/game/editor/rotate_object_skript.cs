@@ -42,6 +42,7 @@ public sealed class rotate_object_skript : Behaviour
         {
             rotacia_stlacena = false;
             EditorTools.End();
+            EditorTools.Controller?.vrat_vyber_do_editacie();
             EditorTools.Controller?.odznac_vsetko();
             return;
         }

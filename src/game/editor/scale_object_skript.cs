@@ -35,7 +35,7 @@ public sealed class scale_object_skript : Behaviour
         EditorTools.Begin();
         start_point = EditorTools.PointerWorld(EditorTools.Depth(rect.Position));
         start_scale = rect.LocalScale;
-        var objects = Objects(holder);
+        var objects = EditorTools.Selection(holder);
         skalar = new GameObject(Pivot, holder);
         skalar.Transform.LocalPosition = Vector3.Zero;
         skalar.Transform.Rotation = objects.Count == 1 ? objects[0].Transform.Rotation : holder.Rotation;
@@ -92,16 +92,13 @@ public sealed class scale_object_skript : Behaviour
         Destroy(pivot);
         if (Transform.Parent is { } move) EditorIcons.ShowPicture(move.GameObject, true);
         EditorTools.End();
+        EditorTools.Controller?.vrat_vyber_do_editacie();
         EditorTools.Controller?.odznac_vsetko();
     }
 
     private Transform? Holder => Transform.Parent?.Parent;
 
-    private static Transform? Rectangle => EditorTools.Find(EditorTools.Rectangle);
-
-    /// <summary>The selected objects in the holder (inactive ones too): those the pointer picks.</summary>
-    private static List<GameObject> Objects(Transform holder) =>
-        holder.Children.Select(c => c.GameObject).Where(go => go.GetComponent<mys_detektor>() is not null).ToList();
+    private static Transform? Rectangle => EditorTools.Rectangle;
 
     private static Vector3 Inverse(Vector3 s) => new(Safe(s.X), Safe(s.Y), Safe(s.Z));
 

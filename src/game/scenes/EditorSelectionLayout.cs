@@ -104,8 +104,8 @@ public static class EditorSelectionLayout
     {
         UiKit.RoundButton(canvas, LevelEditorNames.NormalButton, "btn_select_single", SideButton, new Vector2(100f, 470f), controller.normal_btn_click, grow: true);
         UiKit.RoundButton(canvas, LevelEditorNames.MultipleButton, "btn_select_rect", SideButton, new Vector2(225f, 470f), controller.multiple_btn_click, grow: true);
-        UiKit.RoundButton(canvas, "copy_btn", "btn_copy", SideButton, new Vector2(SideX, 300f), null, grow: true).GameObject.SetActive(false);
-        UiKit.RoundButton(canvas, "delete_btn", "btn_delete", SideButton, new Vector2(SideX, 175f), controller.vymaz_vybrany, grow: true).GameObject.SetActive(false);
+        UiKit.RoundButton(canvas, "copy_btn", "btn_copy", SideButton, new Vector2(SideX, 300f), () => copy_object_skript.Nastroj?.kopiruj(), grow: true).GameObject.SetActive(false);
+        UiKit.RoundButton(canvas, "delete_btn", "btn_delete", SideButton, new Vector2(SideX, 175f), () => delete_object_skript.Nastroj?.vymaz(), grow: true).GameObject.SetActive(false);
         UiKit.RoundButton(canvas, "group_btn", "btn_group", SideButton, new Vector2(SideX, 50f), controller.vytvor_group, grow: true);
         UiKit.RoundButton(canvas, "ungroup_btn", "btn_ungroup", SideButton, new Vector2(SideX, -75f), controller.znic_group, grow: true);
         UiKit.RoundButton(canvas, "options_btn", "btn_options", SideButton, new Vector2(-130f, 470f), controller.options_menu_prid, grow: true);

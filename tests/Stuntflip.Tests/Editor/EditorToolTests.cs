@@ -6,66 +6,63 @@ namespace Stuntflip.Tests.Editor;
 
 /// <summary>
 /// The selection's handles worked with the mouse in the headless editor: moving on the grid, turning in steps,
-/// scaling with its floor and proportions, mirroring, pulling an object out, the icons' size on screen, and the
-/// hand pointer.
+/// scaling with its floor and proportions, mirroring, copying and deleting, pulling an object out, the icons' size
+/// on screen, and the hand pointer.
 /// </summary>
 public sealed class EditorToolTests
 {
-
-    /// <summary>
-    /// The selection as a committed pick leaves it: the holder "obdlznik2" at the objects' centre holding them, the
-    /// rectangle (its corners and edges) and the shared move icon, the move, rotate and mirror icons shown.
-    /// </summary>
-    private static Transform Select(params GameObject[] objects) => Select(100f, objects);
-
-    /// <param name="scale">The holder's scale in x and y: the tools work alike under any.</param>
-    private static Transform Select(float scale, params GameObject[] objects)
-    {
-        var centre = objects.Aggregate(Vector3.Zero, (a, o) => a + o.Transform.Position) / objects.Length;
-        var holder = GameObject.Find(LevelEditorNames.LevelRoot + "/" + EditorTools.Holder)!.Transform;
-        holder.Position = centre;
-        holder.LocalScale = new Vector3(scale, scale, 1f);
-        var rect = GameObject.Find(EditorTools.Rectangle, includeInactive: true)!;
-        rect.SetActive(true);
-        rect.Transform.SetParent(holder, worldPositionStays: false);
-        rect.Transform.LocalPosition = Vector3.Zero;
-        rect.Transform.LocalScale = new Vector3(3.12f * 4f / scale, 3.12f * 4f / scale, 1f);
-        foreach (var o in objects) o.Transform.SetParent(holder, worldPositionStays: true);
-        drag_camera_skript.selected = objects.Length == 1 ? objects[0] : null;
-        var move = Icon(EditorIcons.Move).Transform;
-        move.SetParent(holder, worldPositionStays: false);
-        move.Position = centre with { Z = 0f };
-        foreach (var icon in new[] { EditorIcons.Move, EditorIcons.Rotate, EditorIcons.Mirror })
-            EditorIcons.Show(Icon(icon), true);
-        return holder;
-    }
-
     private static GameObject Icon(string name) => EditorIcons.Shared(name)!;
 
-    [Fact]
-    public void Handles_on_a_rectangle_too_small_on_screen_stand_apart_from_the_move_icon()
-    {
-        using var editor = new EditorPointer();
-        var holder = Select(EditorPointer.Place("object01", 0f, 0f));
-        EditorPointer.View.OrthographicSize = 15f;
-        editor.Env.Step(2);
-        var move = Icon(EditorIcons.Move);
-        float width = move.Transform.LossyScale.X * 0.8f;
-        foreach (var name in new[] { EditorIcons.Rotate, EditorIcons.Right })
-        {
-            var icon = Icon(name);
-            icon.SetActive(true);
-            editor.Env.Step();
-            Assert.True(Vector3.Distance(move.Transform.Position, icon.Transform.Position) >= width * 1.4f, name);
-        }
-        Assert.True(Icon(EditorIcons.Rotate).Transform.Position.X > holder.Position.X);
-    }
+    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
 
     private static void Near(Vector3 expected, Vector3 actual, float within = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < within, $"expected {expected}, was {actual}");
 
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    /// <summary>Picks objects with a rectangle dragged across them, as the rectangle-pick button and the mouse do it.</summary>
+    private static void PickAcross(EditorHand hand, Vector2 from, Vector2 to)
+    {
+        hand.Press(GameObject.Find(LevelEditorNames.MultipleButton)!);
+        hand.Drag(from, to);
+        hand.Step();
+    }
+
+    /// <summary>Presses a handle at its centre, drags it to a world point and lets go.</summary>
+    private static void Work(EditorHand hand, GameObject icon, Vector3 to)
+    {
+        hand.Down(hand.ScreenOf(XY(icon.Transform.Position)));
+        hand.MoveTo(hand.ScreenOf(XY(to)), 6);
+        hand.Up();
+        hand.Step();
+    }
+
+    /// <summary>
+    /// A selection under a holder of the given scale, as a committed pick leaves it (for the one case the scene's
+    /// own holder does not show: the tools work alike under any holder scale).
+    /// </summary>
+    private static Transform HeldUnder(float scale, GameObject go)
+    {
+        var holder = EditorHand.Holder;
+        holder.Position = go.Transform.Position;
+        holder.LocalScale = new Vector3(scale, scale, 1f);
+        var rect = GameObject.Find(LevelEditorNames.Rectangle, includeInactive: true)!;
+        rect.SetActive(true);
+        rect.Transform.SetParent(holder, worldPositionStays: false);
+        rect.Transform.LocalPosition = Vector3.Zero;
+        rect.Transform.LocalRotation = Quaternion.Identity;
+        rect.Transform.LocalScale = new Vector3(3.12f * 4f / scale, 3.12f * 4f / scale, 1f);
+        go.Transform.SetParent(holder, worldPositionStays: true);
+        drag_camera_skript.selected = go;
+        var move = Icon(EditorIcons.Move).Transform;
+        move.SetParent(holder, worldPositionStays: false);
+        move.Position = go.Transform.Position with { Z = 0f };
+        EditorIcons.Show(move.GameObject, true);
+        return holder;
+    }
+
     [Theory]
-    // name          from          pointer moved by   snapping   lands at
+    // name          at            pointer moved by   snapping   lands at
     [InlineData("terrain01", 0f, 0f,   2.7f, 1.2f,    true,      2f, 2f)]
     [InlineData("terrain01", 1f, -1f,  3.3f, 0.9f,    true,      4f, 0f)]
     [InlineData("terrain01", 0f, 0f,   -2.9f, -3.2f,  true,      -2f, -4f)]
@@ -74,34 +71,36 @@ public sealed class EditorToolTests
     public void Dragging_the_move_icon_snaps_terrain_to_even_coordinates_and_moves_anything_else_freely(
         string name, float x, float y, float dx, float dy, bool snapping, float ex, float ey)
     {
-        using var editor = new EditorPointer();
+        using var hand = new EditorHand();
         drag_object_skript.prichytavanie = snapping;
-        var go = EditorPointer.Place("object01", x, y);
+        var go = EditorHand.Place("object01", new Vector2(x, y));
         go.Name = name;
-        var holder = Select(go);
-        var icon = Icon(EditorIcons.Move).Transform.Position;
+        hand.Tap(new Vector2(x, y));
+        Assert.Same(EditorHand.Holder, go.Transform.Parent);
+        // picked without a jump
+        Near(new Vector3(x, y, 0f), go.Transform.Position);
+        var camera = hand.View.Transform.Position;
         // taken hold of off the icon's centre: the selection keeps where the pointer took hold
-        var grip = icon + new Vector3(0.1f, -0.1f, 0f);
-        editor.Drag(grip, grip + new Vector3(dx, dy, 0f));
-        Near(new Vector3(ex, ey, 0f), holder.Position);
+        var grip = XY(Icon(EditorIcons.Move).Transform.Position) + new Vector2(0.1f, -0.1f);
+        hand.Drag(grip, grip + new Vector2(dx, dy));
         Near(new Vector3(ex, ey, 0f), go.Transform.Position);
-        Assert.Equal(EditorTools.Holder, go.Transform.Parent!.GameObject.Name);
-        Assert.False(EditorTools.Controller!.zakaz_drag);
-        Assert.True(EditorTools.Controller!.Enabled);
+        Assert.Same(EditorHand.Holder, go.Transform.Parent);
+        Near(camera, hand.View.Transform.Position);
+        Assert.False(hand.Controller.zakaz_drag);
+        Assert.True(hand.Controller.Enabled);
     }
 
     [Fact]
-    public void The_move_icon_takes_the_press_over_the_hero_and_the_camera_does_not_pan()
+    public void The_move_icon_takes_the_press_over_the_hero()
     {
-        using var editor = new EditorPointer();
-        var hero = GameObject.Find(LevelEditorNames.LevelRoot)!.Transform.Find(EditorBuild.Hero)!.GameObject;
-        var camera = EditorPointer.View.Transform.Position;
+        using var hand = new EditorHand();
+        var hero = EditorHand.Root.Find(EditorBuild.Hero)!.GameObject;
         var start = hero.Transform.Position;
-        var holder = Select(hero);
-        editor.Drag(start, start + new Vector3(1.5f, 0.5f, 0f));
+        hand.Tap(XY(start));
+        Assert.Same(EditorHand.Holder, hero.Transform.Parent);
+        var icon = XY(Icon(EditorIcons.Move).Transform.Position);
+        hand.Drag(icon, icon + new Vector2(1.5f, 0.5f));
         Near(start + new Vector3(1.5f, 0.5f, 0f), hero.Transform.Position);
-        Near(camera, EditorPointer.View.Transform.Position);
-        Assert.Same(holder, hero.Transform.Parent);
     }
 
     [Theory]
@@ -112,88 +111,170 @@ public sealed class EditorToolTests
     [InlineData(92f,                90f)]
     public void Dragging_the_rotate_icon_turns_the_selection_in_five_degree_steps(float swept, float expected)
     {
-        using var editor = new EditorPointer();
-        var go = EditorPointer.Place("object03", 1f, 1f);
-        var holder = Select(go);
-        editor.Env.Step();
-        var centre = holder.Position;
-        var icon = Icon(EditorIcons.Rotate).Transform.Position;
-        // the icon sits on the rectangle's corner "roh3"
-        Near(holder.Find("obdlznik/roh3")!.Position with { Z = 0f }, icon);
-        var arm = icon - centre;
-        float r = arm.Length(), a0 = MathF.Atan2(arm.Y, arm.X), a1 = a0 + swept * MathF.PI / 180f;
-        editor.Press(icon);
-        editor.DragTo(centre + new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f) * r);
-        Assert.Equal(expected, Signed(holder.EulerAngles.Z), 3);
-        editor.Release();
+        using var hand = new EditorHand();
+        var go = EditorHand.Place("object03", new Vector2(1f, 1f));
+        hand.Tap(new Vector2(1f, 1f));
+        var centre = EditorHand.Holder.Position;
+        var rotate = Icon(EditorIcons.Rotate);
+        // the icon sits on the rectangle's top right corner "roh3"
+        Near(EditorHand.Holder.Find("obdlznik/roh3")!.Position with { Z = 0f }, rotate.Transform.Position);
+        var arm = rotate.Transform.Position - centre;
+        float a1 = MathF.Atan2(arm.Y, arm.X) + swept * MathF.PI / 180f;
+        Work(hand, rotate, centre + new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f) * arm.Length());
         Assert.Equal(expected, Signed(go.Transform.EulerAngles.Z), 3);
-        Assert.Equal(1, Icon(EditorIcons.Rotate).GetComponent<rotate_object_skript>()!.pocet_kliknuti_rotate);
-        Assert.True(EditorTools.Controller!.Enabled);
+        Near(centre, go.Transform.Position);
+        Assert.Equal(1, rotate.GetComponent<rotate_object_skript>()!.pocet_kliknuti_rotate);
+        // let go, the turned object is back on the level, unselected, and a tap picks it again
+        Assert.Same(EditorHand.Root, go.Transform.Parent);
+        hand.Tap(new Vector2(1f, 1f));
+        Assert.Same(EditorHand.Holder, go.Transform.Parent);
     }
 
-    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
-
     [Theory]
-    // object      pointer taken from the centre to   scale x  scale y
-    [InlineData("object09", 2f,                       2f,      2f)]      // keeps its proportions: both axes double
-    [InlineData("object03", 2f,                       2f,      1f)]      // the side icon scales one way
-    [InlineData("object03", 0.5f,                     0.5f,    1f)]
-    // across the centre: the rectangle at its floor of 0.01 (its scale was 0.1248), never mirrored
-    [InlineData("object09", -1f,                      0.08013f, 0.08013f)]
-    [InlineData("object09", -1f,                      0.08013f, 0.08013f, 1f)]
-    [InlineData("object09", 0.5f,                     0.5f,    0.5f)]
-    public void Dragging_a_scale_icon_scales_about_the_centre_within_its_floor(string name, float reach, float sx, float sy, float holderScale = 100f)
+    // object   holder scale   pointer taken from the centre to   scale x   scale y
+    [InlineData("object09", 1f,    2f,                            2f,       2f)]      // keeps its proportions: both axes double
+    [InlineData("object03", 1f,    2f,                            2f,       1f)]      // the side icon scales one way
+    [InlineData("object03", 1f,    0.5f,                          0.5f,     1f)]
+    [InlineData("object09", 1f,    0.5f,                          0.5f,     0.5f)]
+    // across the centre: the rectangle at its floor (0.01 of its scale under a holder of 100: it was 0.1248), never mirrored
+    [InlineData("object09", 100f,  -1f,                           0.08013f, 0.08013f)]
+    [InlineData("object09", 1f,    -1f,                           0.08013f, 0.08013f)]
+    public void Dragging_a_scale_icon_scales_about_the_centre_within_its_floor(string name, float holderScale, float reach, float sx, float sy)
     {
-        using var editor = new EditorPointer();
-        var go = EditorPointer.Place(name, -2f, 1f);
-        var before = go.Transform.LocalScale;
-        var holder = Select(holderScale, go);
-        drag_camera_skript.selected = go;
+        using var hand = new EditorHand();
+        var go = EditorHand.Place(name, new Vector2(-2f, 1f));
+        var before = go.Transform.LossyScale;
+        var holder = HeldUnder(holderScale, go);
+        hand.Step(2);
         var right = Icon(EditorIcons.Right);
-        right.SetActive(true);
-        editor.Env.Step();
+        Assert.True(right.ActiveInHierarchy);
         var centre = holder.Position;
-        var icon = right.Transform.Position;
-        Near(holder.Find("obdlznik/edge_right")!.Position with { Z = 0f }, icon);
-        editor.Press(icon);
-        editor.DragTo(centre + (icon - centre) * reach);
+        Near(holder.Find("obdlznik/edge_right")!.Position with { Z = 0f }, right.Transform.Position);
+        hand.Down(hand.ScreenOf(XY(right.Transform.Position)));
+        hand.MoveTo(hand.ScreenOf(XY(centre + (right.Transform.Position - centre) * reach)), 6);
         Assert.NotNull(holder.Find(scale_object_skript.Pivot));
-        editor.Release();
+        hand.Up();
+        hand.Step();
         Assert.Null(holder.Find(scale_object_skript.Pivot));
-        Assert.Same(holder, go.Transform.Parent);
         var after = go.Transform.LossyScale;
         Assert.Equal(before.X * sx, after.X, 4);
         Assert.Equal(before.Y * sy, after.Y, 4);
         Near(centre, go.Transform.Position);
+        Assert.Same(EditorHand.Root, go.Transform.Parent);
     }
 
     [Fact]
     public void Mirroring_puts_each_object_where_its_mirror_image_is_and_twice_is_no_change()
     {
-        using var editor = new EditorPointer();
-        var plank = EditorPointer.Place("object03", 3f, 2f);
+        using var hand = new EditorHand();
+        var plank = EditorHand.Place("object03", new Vector2(3f, 2f));
         plank.Transform.EulerAngles = new Vector3(0f, 0f, 30f);
-        var box = EditorPointer.Place("object01", 1f, 0f);
-        var was = new[] { plank, box }.Select(o => (o.Transform.Position, o.Transform.EulerAngles.Z, o.Transform.LossyScale)).ToList();
-        var holder = Select(plank, box);
-        var mirror = Icon(EditorIcons.Mirror);
-        editor.Env.Step();
-        editor.Press(mirror.Transform.Position);
-        editor.Release();
-        Near(new Vector3(1f, 2f, 0f), plank.Transform.Position);
-        Assert.Equal(-30f, Signed(plank.Transform.EulerAngles.Z), 3);
-        Assert.True(plank.Transform.LossyScale.X < 0f);
-        Near(new Vector3(3f, 0f, 0f), box.Transform.Position);
-        Assert.False(EditorTools.Controller!.zakaz_drag);
-
-        mirror.GetComponent<mirror_object_skript>()!.zrkadluj();
-        var now = new[] { plank, box }.Select(o => (o.Transform.Position, o.Transform.EulerAngles.Z, o.Transform.LossyScale)).ToList();
+        var box = EditorHand.Place("object01", new Vector2(-1f, 0f));
+        var both = new[] { plank, box };
+        var was = both.Select(o => (o.Transform.Position, o.Transform.EulerAngles.Z, o.Transform.LossyScale)).ToList();
+        for (int time = 1; time <= 2; time++)
+        {
+            PickAcross(hand, new Vector2(-2f, -1f), new Vector2(5f, 4f));
+            Assert.All(both, o => Assert.Same(EditorHand.Holder, o.Transform.Parent));
+            float axis = EditorHand.Holder.Position.X;
+            var before = both.Select(o => o.Transform.Position).ToList();
+            hand.Tap(XY(Icon(EditorIcons.Mirror).Transform.Position));
+            for (int i = 0; i < both.Length; i++)
+                Near(before[i] with { X = 2f * axis - before[i].X }, both[i].Transform.Position);
+            Assert.All(both, o => Assert.Same(EditorHand.Root, o.Transform.Parent));
+            Assert.Equal(time == 1 ? -30f : 30f, Signed(plank.Transform.EulerAngles.Z), 3);
+            Assert.Equal(time == 1, plank.Transform.LossyScale.X < 0f);
+            Assert.False(hand.Controller.zakaz_drag);
+        }
+        var now = both.Select(o => (o.Transform.Position, o.Transform.EulerAngles.Z, o.Transform.LossyScale)).ToList();
         for (int i = 0; i < was.Count; i++)
         {
             Near(was[i].Position, now[i].Position);
-            Assert.Equal(was[i].Item2, now[i].Item2, 3);
+            Assert.Equal(was[i].Z, now[i].Z, 3);
             Near(was[i].LossyScale, now[i].LossyScale);
         }
+    }
+
+    [Theory]
+    // objects besides the hero   hero picked   copies
+    [InlineData(2,                true,         2)]
+    [InlineData(1,                false,        1)]
+    [InlineData(0,                true,         0)]
+    public void Copying_copies_all_but_the_hero_with_new_ids_two_right_and_two_up(int others, bool withHero, int copied)
+    {
+        using var hand = new EditorHand();
+        var hero = EditorHand.Root.Find(EditorBuild.Hero)!.GameObject;
+        var placed = Enumerable.Range(0, others).Select(i => EditorHand.Place(i == 0 ? "object01" : "object10", new Vector2(-1f + 2f * i, 1f))).ToList();
+        var picked = withHero ? placed.Append(hero).ToList() : placed;
+        var where = picked.ToDictionary(o => o, o => o.Transform.Position);
+        var ids = EditorObjects.Records(EditorHand.Root).Select(r => r.vars.id).ToHashSet();
+        PickAcross(hand, withHero ? new Vector2(-6f, -1f) : new Vector2(-2f, 0f), new Vector2(3f, 3f));
+        Assert.Equal(picked.Count, drag_camera_skript.ObjektyV(EditorHand.Holder).Count());
+        hand.Press(GameObject.Find("Canvas/copy_btn")!);
+        hand.Step((int)(copy_object_skript.PosunCas * 60f) + 5);
+
+        var copies = drag_camera_skript.ObjektyV(EditorHand.Holder).Select(t => t.GameObject).ToList();
+        Assert.Equal(copied, copies.Count);
+        Assert.Equal(picked.Count > copied ? copy_object_skript.NotCopied : "", picked.Count > copied ? hand.Store.Sprava : "");
+        foreach (var (source, at) in where) Assert.Same(EditorHand.Root, source.Transform.Parent);
+        foreach (var (source, at) in where) Near(at, source.Transform.Position);
+        foreach (var copy in copies)
+        {
+            var record = copy.GetComponent<vlastnosti_obj>()!.vars;
+            Assert.DoesNotContain(record.id, ids);
+            Assert.True(ids.Add(record.id));
+            Assert.Contains(placed, p => p.Name == copy.Name && Vector3.Distance(p.Transform.Position + copy_object_skript.Posun, copy.Transform.Position) < 1e-3f);
+        }
+        Assert.DoesNotContain(copies, c => c.Name == EditorBuild.Hero);
+        Assert.Single(EditorHand.Root.GetComponentsInChildren<Transform>(), t => t.GameObject.Name == EditorBuild.Hero);
+        Assert.Null(GameObject.Find(copy_object_skript.Docasny));
+        Assert.Equal(copied > 0, Icon(EditorIcons.Move).GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(hand.Controller.zakaz_drag);
+    }
+
+    [Fact]
+    public void Copying_a_grouped_pair_gives_two_ungrouped_copies_and_the_pair_stays_grouped()
+    {
+        using var hand = new EditorHand();
+        var pair = new[] { EditorHand.Place("object01", new Vector2(-1f, 1f)), EditorHand.Place("object02", new Vector2(1f, 1f)) };
+        PickAcross(hand, new Vector2(-2f, 0f), new Vector2(2f, 2f));
+        hand.Press(GameObject.Find("Canvas/group_btn")!);
+        int group = pair[0].GetComponent<vlastnosti_obj>()!.vars.group_number;
+        Assert.NotEqual(0, group);
+        hand.Tap(new Vector2(-2f, -3f));
+        // a tap on one member picks the pair
+        hand.Tap(new Vector2(-1f, 1f));
+        Assert.All(pair, o => Assert.Same(EditorHand.Holder, o.Transform.Parent));
+        hand.Press(GameObject.Find("Canvas/copy_btn")!);
+        hand.Step(30);
+        var copies = drag_camera_skript.ObjektyV(EditorHand.Holder).Select(t => t.GameObject).ToList();
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, c => Assert.Null(c.GetComponent<group_skript>()));
+        Assert.All(copies, c => Assert.Equal(0, c.GetComponent<vlastnosti_obj>()!.vars.group_number));
+        Assert.All(pair, o => Assert.Equal(group, o.GetComponent<vlastnosti_obj>()!.vars.group_number));
+        Assert.All(pair, o => Assert.Equal(pair.ToHashSet(), o.GetComponent<group_skript>()!.objekty.ToHashSet()));
+    }
+
+    [Fact]
+    public void Deleting_with_the_hero_keeps_the_hero_and_a_joint_keeps_its_deleted_target_s_id()
+    {
+        using var hand = new EditorHand();
+        var box = EditorHand.Place("object01", new Vector2(-1f, 1f));
+        var crate = EditorHand.Place("object10", new Vector2(1f, 1f));
+        var joint = EditorHand.Place("joint01", new Vector2(4f, 4f)).GetComponent<vlastnosti_obj>()!;
+        joint.vars.connected_body_id = box.GetComponent<vlastnosti_obj>()!.vars.id;
+        int target = joint.vars.connected_body_id;
+        PickAcross(hand, new Vector2(-6f, -1f), new Vector2(2f, 2f));
+        Assert.Equal(3, drag_camera_skript.ObjektyV(EditorHand.Holder).Count());
+        hand.Press(GameObject.Find("Canvas/delete_btn")!);
+        hand.Step(2);
+        Assert.False(box);
+        Assert.False(crate);
+        Assert.Equal(delete_object_skript.NotDeleted, hand.Store.Sprava);
+        Assert.Same(EditorHand.Root, EditorHand.Root.Find(EditorBuild.Hero)!.Parent);
+        Assert.Equal(target, joint.vars.connected_body_id);
+        Assert.Empty(drag_camera_skript.ObjektyV(EditorHand.Holder));
+        Assert.Null(drag_camera_skript.selected);
     }
 
     [Theory]
@@ -202,58 +283,79 @@ public sealed class EditorToolTests
     [InlineData(15f)]
     public void Icons_are_the_same_size_on_screen_at_every_zoom(float zoom)
     {
-        using var editor = new EditorPointer();
-        Select(EditorPointer.Place("object01", 0f, 0f));
-        EditorPointer.View.OrthographicSize = zoom;
-        editor.Env.Step();
-        foreach (var name in new[] { EditorIcons.Move, EditorIcons.Rotate, EditorIcons.Mirror })
+        using var hand = new EditorHand();
+        EditorHand.Place("object01", new Vector2(0f, 0f));
+        hand.Tap(Vector2.Zero);
+        hand.View.OrthographicSize = zoom;
+        hand.Step();
+        foreach (var name in new[] { EditorIcons.Move, EditorIcons.Rotate, EditorIcons.Mirror, EditorIcons.Right })
         {
             var icon = Icon(name);
-            float pixels = icon.Transform.LossyScale.X * icon.GetComponent<SpriteRenderer>()!.Sprite!.Size.X * EditorPointer.View.PixelsPerUnit;
+            float pixels = icon.Transform.LossyScale.X * icon.GetComponent<SpriteRenderer>()!.Sprite!.Size.X * hand.View.PixelsPerUnit;
             // 0.8 units at the editor's own zoom of 7 on a 1080-pixel-high screen
             Assert.Equal(0.8f * 1080f / (2f * EditorIcons.Koef), pixels, 2);
         }
     }
 
     [Fact]
-    public void An_object_pulled_out_rides_the_pointer_without_a_jump_until_let_go()
+    public void Handles_on_a_rectangle_too_small_on_screen_stand_apart_from_the_move_icon()
     {
-        using var editor = new EditorPointer();
-        var go = EditorPointer.Place("object05", 0f, 0f);
+        using var hand = new EditorHand();
+        EditorHand.Place("object09", new Vector2(0f, 0f));
+        hand.Tap(Vector2.Zero);
+        hand.View.OrthographicSize = 15f;
+        hand.Step(2);
+        var move = Icon(EditorIcons.Move);
+        float width = move.Transform.LossyScale.X * 0.8f;
+        foreach (var name in new[] { EditorIcons.Rotate, EditorIcons.Right, EditorIcons.Left })
+            Assert.True(Vector3.Distance(move.Transform.Position, Icon(name).Transform.Position) >= width * 1.4f, name);
+        Assert.True(Icon(EditorIcons.Rotate).Transform.Position.X > move.Transform.Position.X);
+    }
+
+    [Fact]
+    public void An_object_pulled_out_of_the_palette_rides_the_pointer_until_let_go()
+    {
+        using var hand = new EditorHand();
+        var go = EditorHand.Place("object05", new Vector2(0f, 0f));
         var own = go.Transform.Find(EditorIcons.Move)!.GetComponent<drag_object_skript>()!;
         Assert.Null(own.GameObject.GetComponent<Collider>());
-        editor.Press(Vector3.Zero);
+        hand.Down(hand.ScreenOf(Vector2.Zero));
         own.vytahovanie = true;
-        editor.Env.Step();
+        hand.Step();
         Near(Vector3.Zero, go.Transform.Position);
-        editor.DragTo(new Vector3(-3.3f, 1.7f, 0f));
+        hand.MoveTo(hand.ScreenOf(new Vector2(-3.3f, 1.7f)), 6);
         Near(new Vector3(-3.3f, 1.7f, 0f), go.Transform.Position);
-        Assert.False(EditorTools.Controller!.Enabled);
-        editor.Release();
+        Assert.False(hand.Controller.Enabled);
+        hand.Up();
+        hand.Step();
         Assert.False(own.vytahovanie);
-        Assert.True(EditorTools.Controller!.Enabled);
+        Assert.True(hand.Controller.Enabled);
         Assert.Null(drag_camera_skript.selected);
         Near(new Vector3(-3.3f, 1.7f, 0f), go.Transform.Position);
     }
 
     [Fact]
-    public void The_hand_pointer_shows_over_an_icon_and_a_button_and_the_arrow_elsewhere()
+    public void The_hand_pointer_shows_over_icons_objects_and_buttons_and_the_arrow_elsewhere()
     {
-        using var editor = new EditorPointer();
-        var cursor = PointerCursor.Of(editor.Env.Engine);
-        Select(EditorPointer.Place("object01", 2f, 2f));
-        editor.At(new Vector3(-1f, -1f, 0f));
-        editor.Env.Step(2);
-        Assert.Null(cursor.Picture);
-        editor.At(Icon(EditorIcons.Move).Transform.Position);
-        editor.Env.Step(2);
-        Assert.Equal("ui/cursor_hand", cursor.Picture?.Name);
-        editor.At(new Vector3(-1f, -1f, 0f));
-        editor.Env.Step(2);
-        Assert.Null(cursor.Picture);
-
-        editor.Hand.Canvas = Startup.StartupEnv.CentreOf(GameObject.Find("save_btn")!);
-        editor.Env.Step(2);
-        Assert.Equal("ui/cursor_hand", cursor.Picture?.Name);
+        using var hand = new EditorHand();
+        var cursor = PointerCursor.Of(hand.Engine);
+        EditorHand.Place("object01", new Vector2(2f, 2f));
+        hand.Tap(new Vector2(2f, 2f));
+        var spots = new (string What, Vector2 Screen, bool Hand)[]
+        {
+            ("empty space",   hand.ScreenOf(new Vector2(-1f, -1f)),                           false),
+            ("the move icon", hand.ScreenOf(XY(Icon(EditorIcons.Move).Transform.Position)),    true),
+            ("empty space",   hand.ScreenOf(new Vector2(-1f, -1f)),                           false),
+            ("the hero",      hand.ScreenOf(XY(EditorHand.Root.Find(EditorBuild.Hero)!.Position)), true),
+            ("empty space",   hand.ScreenOf(new Vector2(-1f, -1f)),                           false),
+            ("a button",      EditorHand.ScreenOfWidget(GameObject.Find("save_btn")!),          true),
+            ("empty space",   hand.ScreenOf(new Vector2(-1f, -1f)),                           false),
+        };
+        foreach (var (what, screen, shown) in spots)
+        {
+            hand.Position = screen;
+            hand.Step(2);
+            Assert.True(shown == (cursor.Picture?.Name == "ui/cursor_hand"), what);
+        }
     }
 }

@@ -257,33 +257,33 @@ public sealed class PropertiesPanelTests
     [Fact]
     public void A_drag_along_a_slider_is_one_undo_step()
     {
-        using var editor = new EditorPointer();
-        var go = EditorPointer.Place("object01", 1f, 2f);
+        using var editor = new EditorHand();
+        var go = EditorHand.Place("object01", new Vector2(1f, 2f));
         drag_camera_skript.selected = go;
         Panel.nastav_podla_objektu();
         UiKit.MoveX(Panel.GameObject, properties01_skript.Otvorene);
-        editor.Env.Step(2);
+        editor.Step(2);
         var history = GameObject.Find(LevelEditorNames.LevelRoot)!.GetComponent<EditorHistory>()!;
         history.Record();
         int before = history.Steps;
 
         var slider = Control("density_slider").GetComponent<UiRect>()!;
         var (min, max) = slider.LocalRect;
-        editor.Hand.Canvas = Vector2.Transform(new Vector2(min.X + 30f, min.Y + 14f), slider.LocalToCanvas);
-        editor.Env.Step();
-        editor.Hand.Pressed = true;
+        editor.Position = Vector2.Transform(new Vector2(min.X + 30f, min.Y + 14f), slider.LocalToCanvas) + EditorHand.Screen / 2f;
+        editor.Step();
+        editor.Pressed = true;
         for (int i = 1; i <= 8; i++)
         {
-            editor.Hand.Canvas += new Vector2((max.X - min.X) / 8f, 0f);
-            editor.Env.Step();
+            editor.Position += new Vector2((max.X - min.X) / 8f, 0f);
+            editor.Step();
         }
-        editor.Hand.Pressed = false;
-        editor.Env.Step(3);
+        editor.Pressed = false;
+        editor.Step(3);
 
         Assert.Equal(PropertyControls.Of("density_slider").Max, Record(go).density);
         Assert.Equal(before + 1, history.Steps);
         history.Undo();
-        editor.Env.Step();
+        editor.Step();
         var back = GameObject.Find(LevelEditorNames.LevelRoot)!.Transform.Children.Select(c => vlastnosti_obj.Of(c.GameObject)).First(o => o?.vars.name == "object01")!;
         Assert.Equal(1f, back.vars.density);
     }
