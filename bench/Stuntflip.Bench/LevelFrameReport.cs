@@ -14,6 +14,15 @@ internal static class LevelFrameReport
     {
         using var session = new LevelSession(level);
         setup?.Invoke(session.Engine);
+        Measure(session, frames, $"level {level}");
+    }
+
+    /// <summary>
+    /// The report for a session already set up, its line beginning with <paramref name="what"/>;
+    /// <paramref name="afterFrame"/> looks at each measured frame, outside the timings.
+    /// </summary>
+    public static void Measure(LevelSession session, int frames, string what, Action? afterFrame = null)
+    {
         var backend = new CountingBackend();
         var renderer = Renderer.Of(session.Engine);
         for (int i = 0; i < 120; i++) { session.Frame(); renderer.Draw(session.Engine, backend); }
@@ -38,8 +47,9 @@ internal static class LevelFrameReport
             drawing[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
             uploads += backend.Uploads;
             images += backend.Images;
+            afterFrame?.Invoke();
         }
-        Console.WriteLine($"level {level}, {frames} frames: logic {PhysicsRatioReport.Median(logic):0.000} ms, drawing {PhysicsRatioReport.Median(drawing):0.000} ms (medians), " +
+        Console.WriteLine($"{what}, {frames} frames: logic {PhysicsRatioReport.Median(logic):0.000} ms, drawing {PhysicsRatioReport.Median(drawing):0.000} ms (medians), " +
                           $"{logicBytes / frames} + {drawingBytes / frames} B allocated a frame, {GC.CollectionCount(0) - gen0} gen-0 collections, " +
                           $"{images / frames} images a frame, {uploads} uploads");
     }

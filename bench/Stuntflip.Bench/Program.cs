@@ -8,6 +8,7 @@ public static class Program
     /// Reports that print one line: "level-frame [LEVEL] [FRAMES]" (a steady level frame, logic and drawing),
     /// "window-frame [LEVEL] [FRAMES]" (the same in the window, with its pacing; run under xvfb-run -a),
     /// "hazard-frame [FRAMES]" (stage 2's first sub-level with the figure and twenty working hazards),
+    /// "editor-frame [FRAMES]" (the editor with 300 objects placed and 50 of them dragged),
     /// "physics-ratio [ROUNDS]" (the physics layer over the bare world), "cold-start [RUNS]", "attempt [LEVEL] [RUNS]"
     /// "long-run [RUNS]" and "memory [SECONDS]" (whole runs of the game's process). Anything else runs the benchmarks chosen
     /// on the command line (for example --filter '*Text*').
@@ -26,6 +27,7 @@ public static class Program
             case "memory": ProcessReport.Memory(Arg(1, 60)); break;
             case "hazard-frame": LevelFrameReport.Run(HazardBench.Level, Arg(1, 1200), HazardBench.Place); break;
             case "ride-frame": LevelFrameReport.Run(RideBench.Level, Arg(1, 1200), RideBench.Ride); break;
+            case "editor-frame": EditorBench.Run(Arg(1, 600)); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }
