@@ -50,13 +50,21 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>Grows whenever a component is attached or detached.</summary>
+    internal int ComponentsVersion;
+
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
         Components.Add(component);
+        ComponentsVersion++;
     }
 
-    internal void DetachComponent(Component component) => Components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        Components.Remove(component);
+        ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -8,6 +8,11 @@ public sealed class InputFrame
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
     public Vector2 PointerPosition { get; set; }
     public bool PointerPressed { get; set; }
+    /// <summary>
+    /// Whether there is a pointer at all: a mouse or touch screen is always there, a script's pointer once it has
+    /// been placed, and no input has none. Without one nothing is hovered and nothing is hit-tested.
+    /// </summary>
+    public bool PointerPresent { get; set; } = true;
     public List<TouchPoint> Touches { get; } = new();
     /// <summary>Wheel notches turned this frame (positive away from the player); stands in for a pinch.</summary>
     public float Wheel { get; set; }
@@ -26,6 +31,7 @@ public sealed class InputFrame
         ScreenSize = other.ScreenSize;
         PointerPosition = other.PointerPosition;
         PointerPressed = other.PointerPressed;
+        PointerPresent = other.PointerPresent;
         Touches.Clear();
         Touches.AddRange(other.Touches);
         Wheel = other.Wheel;

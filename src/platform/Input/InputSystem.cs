@@ -38,6 +38,8 @@ public sealed class InputSystem
     public Vector2 ScreenSize => _current.ScreenSize;
     public Vector2 PointerPosition => _current.PointerPosition;
     public bool Pointer => _current.PointerPressed;
+    /// <summary>Whether a pointer is there to hover and press (see <see cref="InputFrame.PointerPresent"/>).</summary>
+    public bool PointerPresent => _current.PointerPresent;
     public bool PointerDown => _current.PointerPressed && !_previous.PointerPressed;
     public bool PointerUp => !_current.PointerPressed && _previous.PointerPressed;
     public IReadOnlyList<TouchPoint> Touches => _current.Touches;

@@ -6,6 +6,7 @@ public sealed class NoInput : IInputSource
     public void Poll(InputFrame into, int frame)
     {
         into.PointerPressed = false;
+        into.PointerPresent = false;
         into.Touches.Clear();
         into.KeysHeld.Clear();
         into.PadHeld.Clear();

@@ -26,7 +26,7 @@ public sealed class PointerEvents
         GameObject? under = null;
         var query = _engine.Services.Get<IPointQuery>();
         var camera = Camera.Main;
-        if (query is not null && camera is not null && input.Focused && !input.PointerOverInterface)
+        if (query is not null && camera is not null && input.Focused && input.PointerPresent && !input.PointerOverInterface)
         {
             var w = camera.ScreenToWorldPoint(new Vector3(input.PointerPosition, 0));
             under = query.ObjectAt(new Vector2(w.X, w.Y));

@@ -5,7 +5,7 @@ namespace Stuntflip.Platform;
 /// <summary>
 /// Input played from a script: pointer presses, releases and moves at screen fractions (y down, as a player
 /// sees the screen), keys and gamepad buttons (tapped for a frame, or held from "…down" to "…up") and the pad's
-/// stick, each on a given frame. Used by tests, replays and the headless host.
+/// stick, each on a given frame; the pointer is there from its first event on. Used by tests, replays and the headless host.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -21,7 +21,11 @@ public sealed class ScriptedInput : IInputSource
             list.Add(e);
         }
         LastFrame = _byFrame.Count == 0 ? 0 : _byFrame.Keys.Max();
+        _firstPointerFrame = _byFrame.Where(f => f.Value.Exists(e => e.Type is "down" or "up" or "move")).Select(f => f.Key).DefaultIfEmpty(int.MaxValue).Min();
     }
+
+    /// <summary>The frame of the script's first pointer event: from then on the pointer is there.</summary>
+    private readonly int _firstPointerFrame;
 
     public Vector2 ScreenSize { get; init; } = new(1280, 720);
     public int LastFrame { get; }
@@ -42,6 +46,7 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(InputFrame into, int frame)
     {
         into.ScreenSize = ScreenSize;
+        into.PointerPresent = frame >= _firstPointerFrame;
         foreach (var k in _tapped) into.KeysHeld.Remove(k);
         _tapped.Clear();
         foreach (var b in _padTapped) into.PadHeld.Remove(b);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Stuntflip.Platform;
 
@@ -63,9 +64,13 @@ public sealed class Canvas : Behaviour, IScreenOverlay
     /// <summary>A canvas below another canvas is part of the outer one and draws nothing of its own.</summary>
     internal bool IsNested => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
 
-    /// <summary>Lays the subtree out for a screen size: matrices, rectangles, clipping.</summary>
+    /// <summary>
+    /// Lays the subtree out for a screen size: matrices, rectangles, clipping. Nothing is done when the last layout
+    /// was for the same size and nothing it read has changed since (see <see cref="Unchanged"/>).
+    /// </summary>
     internal void Layout(Vector2 screenSize)
     {
+        if (screenSize == LaidScreen && Nodes.Count > 0 && Unchanged()) return;
         LaidScreen = screenSize;
         Nodes.Clear();
         var half = screenSize / ScaleFor(screenSize) / 2f;
@@ -75,6 +80,7 @@ public sealed class Canvas : Behaviour, IScreenOverlay
             GameObject = GameObject, Rect = GameObject.GetComponent<UiRect>(), ToCanvas = Matrix3x2.Identity,
             Min = -half, Max = half, Parent = -1, ClipMin = -inf, ClipMax = inf, HasRect = true,
         });
+        Stamp(ref CollectionsMarshal.AsSpan(Nodes)[0], Transform);
         var root = Nodes[0];
         if (root.Rect is not null) Record(root.Rect, root);
         var children = Transform.Children;
@@ -82,6 +88,43 @@ public sealed class Canvas : Behaviour, IScreenOverlay
         root = Nodes[0];
         root.End = Nodes.Count;
         Nodes[0] = root;
+    }
+
+    /// <summary>
+    /// Whether a layout now would read what the last one did: the same active objects in the same order, none
+    /// moved, turned or scaled (their transforms' change stamps), no component attached or detached, and no
+    /// rectangle's settings changed.
+    /// </summary>
+    private bool Unchanged()
+    {
+        var nodes = CollectionsMarshal.AsSpan(Nodes);
+        int next = 0;
+        return Matches(Transform, nodes, ref next) && next == nodes.Length;
+    }
+
+    private static bool Matches(Transform t, ReadOnlySpan<UiNode> nodes, ref int next)
+    {
+        ref readonly var node = ref nodes[next];
+        var go = t.GameObject;
+        if (!ReferenceEquals(node.GameObject, go) || node.Stamp != t.ChangeStamp || node.ComponentsVersion != go.ComponentsVersion
+            || node.RectVersion != (node.Rect?.Version ?? 0)) return false;
+        next++;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.GameObject.ActiveSelf || child.GameObject.IsDestroyed) continue;
+            if (next >= nodes.Length || !Matches(child, nodes, ref next)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Notes on the node what its layout read (see <see cref="Unchanged"/>).</summary>
+    private static void Stamp(ref UiNode node, Transform t)
+    {
+        node.Stamp = t.ChangeStamp;
+        node.ComponentsVersion = t.GameObject.ComponentsVersion;
+        node.RectVersion = node.Rect?.Version ?? 0;
     }
 
     private void Visit(Transform t, int parent)
@@ -127,6 +170,7 @@ public sealed class Canvas : Behaviour, IScreenOverlay
             node.Culled = bmax.X < node.ClipMin.X || bmin.X > node.ClipMax.X || bmax.Y < node.ClipMin.Y || bmin.Y > node.ClipMax.Y;
         }
         if (rect is not null) Record(rect, node);
+        Stamp(ref node, t);
         int index = Nodes.Count;
         Nodes.Add(node);
         var children = t.Children;

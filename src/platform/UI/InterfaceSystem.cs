@@ -118,7 +118,9 @@ internal sealed class InterfaceSystem
         var input = _engine.Input;
         var pointer = input.PointerPosition;
         var screen = input.ScreenSize;
-        var hit = input.Focused && _canvases.Count > 0 ? HitTest(pointer, screen) : default;
+        Hit hit = default;
+        if (!input.Focused || !input.PointerPresent) LayOutAll(screen);
+        else if (_canvases.Count > 0) hit = HitTest(pointer, screen);
         var under = hit.Handler;
 
         if (under != Hovered)
@@ -228,6 +230,13 @@ internal sealed class InterfaceSystem
         if (rect?.Canvas is null) return default;
         rect.CanvasToLocal(Canvas.ScreenToCanvas(pointer, screen), out var local);
         return local;
+    }
+
+    /// <summary>Lays every canvas out as a hit test would: without a pointer the rectangles still follow what they show.</summary>
+    private void LayOutAll(Vector2 screen)
+    {
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled && !canvas.IsNested) canvas.Layout(screen);
     }
 
     private Hit HitTest(Vector2 pointer, Vector2 screen, bool layout = true)

@@ -18,4 +18,7 @@ internal struct UiNode
     /// <summary>Entirely outside its clip rectangle: not drawn and not hit.</summary>
     public bool Culled;
     public bool HasRect;
+    /// <summary>What the layout read, to tell whether it would come out the same: the transform's change stamp, the object's component list and the rectangle's settings.</summary>
+    public long Stamp;
+    public int ComponentsVersion, RectVersion;
 }

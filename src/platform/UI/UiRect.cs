@@ -9,12 +9,20 @@ namespace Stuntflip.Platform;
 /// </summary>
 public sealed class UiRect : Component, ISizeTarget
 {
-    public Vector2 Size { get; set; } = new(100, 100);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public UiAnchor Anchor { get; set; } = UiAnchor.Center;
+    private Vector2 _size = new(100, 100);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private UiAnchor _anchor = UiAnchor.Center;
+    private bool _clipsChildren;
+
+    public Vector2 Size { get => _size; set { _size = value; Version++; } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; Version++; } }
+    public UiAnchor Anchor { get => _anchor; set { _anchor = value; Version++; } }
 
     /// <summary>Children are drawn clipped to this rectangle (culled where the backend cannot clip) and take the pointer only inside it.</summary>
-    public bool ClipsChildren { get; set; }
+    public bool ClipsChildren { get => _clipsChildren; set { _clipsChildren = value; Version++; } }
+
+    /// <summary>Grows with every change of the settings above, so a layout can tell it would come out the same.</summary>
+    internal int Version;
 
     // Results of the last layout of the canvas this rectangle is under.
     [NotCloned] internal Matrix3x2 LaidToCanvas = Matrix3x2.Identity;

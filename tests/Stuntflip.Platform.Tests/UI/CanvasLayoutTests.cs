@@ -65,6 +65,56 @@ public class CanvasLayoutTests
         _ = bottomRight;
     }
 
+    public static TheoryData<string> Changes => new()
+    {
+        "move", "turn", "scale", "resize", "re-anchor", "pivot", "clip", "hide", "show", "reorder", "reparent",
+        "add a rectangle", "remove a rectangle", "destroy",
+    };
+
+    /// <summary>A canvas keeps its last layout while nothing changes; after any change it must lay out as from scratch.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_kept_layout_is_laid_out_again_after_every_kind_of_change(string change)
+    {
+        var (engine, _) = NewEngine();
+        var root = UiFactory.Canvas();
+        var canvas = root.GetComponent<Canvas>()!;
+        var panel = UiFactory.Node(root.Transform, "panel", new Vector2(800, 400), new Vector2(100, 50));
+        var badge = UiFactory.Node(panel.Transform, "badge", new Vector2(40, 40), new Vector2(-20, -20), UiAnchor.TopRight);
+        var plain = new GameObject("plain", panel.Transform);
+        var other = UiFactory.Node(root.Transform, "other", new Vector2(200, 200), new Vector2(-300, 0));
+        var hidden = UiFactory.Node(other.Transform, "hidden", new Vector2(50, 50), new Vector2(30, 0));
+        hidden.SetActive(false);
+        Run(engine, 2);
+        var before = canvas.Nodes.ToList();
+
+        var rect = badge.GetComponent<UiRect>()!;
+        switch (change)
+        {
+            case "move": badge.Transform.LocalPosition += new Vector3(15, 5, 0); break;
+            case "turn": panel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f); break;
+            case "scale": panel.Transform.LocalScale = new Vector3(2, 1, 1); break;
+            case "resize": panel.GetComponent<UiRect>()!.Size = new Vector2(600, 300); break;
+            case "re-anchor": rect.Anchor = UiAnchor.BottomLeft; break;
+            case "pivot": rect.Pivot = new Vector2(0, 1); break;
+            case "clip": panel.GetComponent<UiRect>()!.ClipsChildren = true; badge.Transform.LocalPosition = new Vector3(500, 0, 0); break;
+            case "hide": panel.SetActive(false); break;
+            case "show": hidden.SetActive(true); break;
+            case "reorder": other.Transform.SetAsFirstSibling(); break;
+            case "reparent": badge.Transform.SetParent(other.Transform, false); break;
+            case "add a rectangle": plain.AddComponent<UiRect>().Size = new Vector2(10, 10); break;
+            case "remove a rectangle": EngineObject.Destroy(rect); break;
+            case "destroy": EngineObject.Destroy(other); break;
+        }
+        Run(engine, 1);
+        var kept = canvas.Nodes.ToList();
+        canvas.Layout(Vector2.One);
+        canvas.Layout(engine.Input.ScreenSize);
+
+        Assert.NotEqual(before, kept);
+        Assert.Equal(canvas.Nodes, kept);
+    }
+
     [Fact]
     public void Stretched_rectangle_fills_its_parent_and_nested_anchors_use_the_parent_rectangle()
     {

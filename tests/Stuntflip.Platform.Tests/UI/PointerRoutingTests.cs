@@ -62,6 +62,22 @@ public class PointerRoutingTests
         Assert.Equal(1, counter.Exits);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_script_without_pointer_events_hovers_nothing_until_its_pointer_first_moves(bool moves)
+    {
+        var (engine, script, button, counter) = ButtonScene(new Vector2(1920, 1080));
+        // The script's pointer starts at the screen's bottom-left corner: put the button there.
+        button.Transform.LocalPosition = new Vector3(-960 + 150, -540 + 60, 0);
+        if (moves) script.Move(10, new Vector2(-960 + 150, -540 + 60));
+        Run(engine, 5);
+        Assert.False(button.IsHovered);
+        Run(engine, 10);
+        Assert.Equal(moves, button.IsHovered);
+        Assert.Equal(moves ? 1 : 0, counter.Enters);
+    }
+
     [Fact]
     public void Not_interactable_button_ignores_clicks_but_still_takes_the_pointer()
     {
