@@ -35,7 +35,7 @@ public sealed class mys_detektor : Behaviour
     /// <summary>Whether this is a child of a palette tab: a tab button or a template.</summary>
     private bool VPalete => Transform.Parent?.Parent?.GameObject.Name == LevelEditorNames.Palette;
 
-    /// <summary>The hand pointer while the pointer is over it; not over a placed object while a tab is open.</summary>
+    /// <summary>The hand pointer over every palette object and every placed one, except placed ones while a tab is open.</summary>
     public override void OnPointerEnter()
     {
         if (VPalete || !zalozka_ukazana) set_cursor.Sceny()?.ukaz_ruku();
@@ -61,13 +61,20 @@ public sealed class mys_detektor : Behaviour
             return;
         }
         // in rectangle pick the press starts the rectangle, which marks this object itself
-        if (ovladac.multiple || Transform.Parent != ovladac.Editacia) return;
+        if (ovladac.multiple) return;
+        // the press may have come through a trigger zone reaching far out of the picture: it picks what is drawn there
+        var point = ovladac.PointerWorld();
+        var go = Obsahuje(GameObject, point) ? GameObject : drag_camera_skript.ObjektyV(ovladac.Editacia).Select(t => t.GameObject).FirstOrDefault(o => Obsahuje(o, point));
+        if (go is null || go.Transform.Parent != ovladac.Editacia) return;
         ovladac.vrat_drzitel_do_editacie();
-        Transform.SetParent(ovladac.Transformator);
+        go.Transform.SetParent(ovladac.Transformator);
         ovladac.multiple_btn_click();
         ovladac.odznac_vsetko();
-        ovladac.oznac_objekt(GameObject);
+        ovladac.oznac_objekt(go);
     }
+
+    private static bool Obsahuje(GameObject go, Vector3 point) =>
+        obdlznik_selector_skript.Hranice(go) is { } box && point.X >= box.Min.X && point.X <= box.Max.X && point.Y >= box.Min.Y && point.Y <= box.Max.Y;
 
     /// <summary>Whether an icon lies under the pointer, whichever object the pointer's press went to.</summary>
     private static bool pod_ikonou(drag_camera_skript ovladac)

@@ -36,7 +36,9 @@ public sealed class obdlznik_selector_skript : Behaviour
         _properties01 = GameObject.Find("Canvas/" + LevelEditorNames.Properties, includeInactive: true);
     }
 
-    private static drag_camera_skript? Ovladac() => GameObject.FindObjectOfType<drag_camera_skript>(includeInactive: true);
+    [NotCloned] private drag_camera_skript? _ovladac;
+
+    private drag_camera_skript? Ovladac() => _ovladac ? _ovladac : _ovladac = GameObject.FindObjectOfType<drag_camera_skript>(includeInactive: true);
 
     public override void Update()
     {
@@ -94,22 +96,24 @@ public sealed class obdlznik_selector_skript : Behaviour
         box is { } b && b.Min.X <= hi.X && b.Max.X >= lo.X && b.Min.Y <= hi.Y && b.Max.Y >= lo.Y;
 
     /// <summary>
-    /// An object's box in the level's plane: around its colliders (its icons' left out), or around its pictures for
-    /// an object with no collider; null when it has neither.
+    /// An object's box in the level's plane: around its pictures (what the player sees: a hazard's reach or a
+    /// trigger zone stays out of it), or around its colliders for an object drawn otherwise; its icons are left out.
+    /// Null when it has neither.
     /// </summary>
     public static (Vector2 Min, Vector2 Max)? Hranice(GameObject go)
     {
-        var boxes = go.GetComponentsInChildren<Collider>()
-            .Where(c => c.Enabled && !c.GameObject.Name.StartsWith("ikona", StringComparison.Ordinal))
-            .Select(c => c.Bounds).Where(b => b.Size != Vector3.Zero)
-            .Select(b => (new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y))).ToList();
+        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null && !JeIkona(r))
+            .Select(r => r.Bounds).ToList();
         if (boxes.Count == 0)
-            boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null && !r.GameObject.Name.StartsWith("ikona", StringComparison.Ordinal))
-                .Select(r => r.Bounds).ToList();
+            boxes = go.GetComponentsInChildren<Collider>().Where(c => c.Enabled && !JeIkona(c))
+                .Select(c => c.Bounds).Where(b => b.Size != Vector3.Zero)
+                .Select(b => (new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y))).ToList();
         if (boxes.Count == 0) return null;
         return (boxes.Aggregate(new Vector2(float.MaxValue), (m, b) => Vector2.Min(m, b.Item1)),
                 boxes.Aggregate(new Vector2(float.MinValue), (m, b) => Vector2.Max(m, b.Item2)));
     }
+
+    private static bool JeIkona(Component c) => c.GameObject.Name.StartsWith("ikona", StringComparison.Ordinal);
 
     // ---- committing the pick ---------------------------------------------------------------------
 

@@ -102,7 +102,9 @@ public sealed class EditorSelectionTests
         Assert.Equal(4f, EditorHand.Holder.Position.Y, 4);
         var rectangle = GameObject.Find(LevelEditorNames.Rectangle)!;
         Assert.True(rectangle.ActiveInHierarchy);
-        Assert.Equal(plank.GetComponent<Collider>()!.Bounds.Size.X * drag_camera_skript.ObdlznikNaJednotku, rectangle.Transform.LocalScale.X, 3);
+        var (lo, hi) = plank.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.Equal((hi.X - lo.X) * drag_camera_skript.ObdlznikNaJednotku, rectangle.Transform.LocalScale.X, 3);
+        Assert.Equal((hi.Y - lo.Y) * drag_camera_skript.ObdlznikNaJednotku, rectangle.Transform.LocalScale.Y, 3);
         Assert.False(hand.Controller.multiple);
         Assert.Equal(drag_camera_skript.PriesvitnostOznaceneho, plank.GetComponent<SpriteRenderer>()!.Color.A);
         hand.Tap(Empty);
@@ -369,5 +371,50 @@ public sealed class EditorSelectionTests
         hand.Press(GameObject.Find("options_menu/karta/restart_btn")!);
         Assert.Equal(running, Time.TimeScale);
         Assert.Equal(SceneNames.level_editor, _menu.scena_po_medziscene);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_hazard_s_reach_is_not_its_picture_a_press_or_rectangle_there_picks_only_what_is_drawn_there(bool boxThere, bool rectangle)
+    {
+        using var hand = new EditorHand();
+        var trap = EditorHand.Place("object_flusatko", new Vector2(-6f, 2f));
+        var box = boxThere ? EditorHand.Place("object01", new Vector2(-10f, 2f)) : null;
+        var inReach = new Vector2(-10f, 2.2f);
+        if (rectangle)
+        {
+            hand.Controller.multiple_btn_click();
+            hand.Drag(inReach, inReach + new Vector2(-1f, -1f));
+        }
+        else hand.Tap(inReach);
+        Assert.Same(EditorHand.Root, trap.Transform.Parent);
+        Assert.Equal(box is null ? Array.Empty<string>() : new[] { box.Name }, Names(EditorHand.Holder));
+        hand.Tap(new Vector2(-6f, 2f));
+        Assert.Same(EditorHand.Holder, trap.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_hand_pointer_shows_over_palette_tabs_templates_and_placed_objects()
+    {
+        using var hand = new EditorHand();
+        var cursor = PointerCursor.Of(hand.Engine);
+        EditorHand.Place("object01", new Vector2(-8f, 2f));
+        var tab = GameObject.Find("menu/zalozka_blocks/blocks_btn")!;
+        foreach (var over in new Func<Vector2>[] { () => EditorHand.ScreenOfWidget(tab), () => hand.ScreenOf(new Vector2(-8f, 2f)) })
+        {
+            hand.Position = hand.ScreenOf(Empty);
+            hand.Step(2);
+            Assert.Null(cursor.Picture);
+            hand.Position = over();
+            hand.Step(2);
+            Assert.Equal("ui/cursor_hand", cursor.Picture?.Name);
+        }
+        hand.Press(tab);
+        hand.Step(20);
+        hand.Position = EditorHand.ScreenOfWidget(Cell("blocks", "object03"));
+        hand.Step(2);
+        Assert.Equal("ui/cursor_hand", cursor.Picture?.Name);
     }
 }
