@@ -254,6 +254,33 @@ public sealed class PropertiesPanelTests
         Assert.False(selector.properties01_ukazane);
     }
 
+    [Theory]
+    [InlineData("object01", "collide_toggle")]
+    [InlineData("object11", "input_field")]
+    public void After_a_press_on_the_panel_a_tap_on_nothing_still_drops_the_selection_and_a_drag_pans(string kind, string control)
+    {
+        using var hand = new EditorHand();
+        var go = EditorHand.Place(kind, new Vector2(2f, 2f));
+        hand.Step(2);
+        hand.Tap(new Vector2(2f, 2f));
+        hand.Step(40);
+        hand.Press(Control(control));
+        if (Control(control).GetComponent<InputField>() is { } field)
+        {
+            field.Insert("hey");
+            Assert.Equal("hey", Record(go).text);
+        }
+        else Assert.False(Record(go).collide, "the press flipped the switch");
+
+        hand.Tap(new Vector2(-9f, -3f));
+        hand.Step(40);
+        Assert.Null(drag_camera_skript.selected);
+        Assert.Equal(properties01_skript.Skryte, PlayEnv.Find("Canvas/properties01").Transform.LocalPosition.X, 2);
+        var camera = hand.View.Transform.Position;
+        hand.Drag(new Vector2(-9f, -3f), new Vector2(-5f, -3f));
+        Assert.Equal(camera.X - 4f, hand.View.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void A_drag_along_a_slider_is_one_undo_step()
     {
