@@ -23,6 +23,11 @@ public sealed class pogo_skript : RideableVehicle
     public const float NaklonMax = 25f, Bokom = 3f;
     /// <summary>How hard the rider turns the stick toward the roll he wants, per rad/s short of the turn it needs.</summary>
     public const float Drzanie = 200f;
+    /// <summary>
+    /// The longest fall the spring takes under its rider, in bounces' rises: coming down from higher (off a tower, into
+    /// a gap) is a crash that throws him off.
+    /// </summary>
+    public const float NajdlhsiPad = 2.5f;
 
     public bool levelka_s_vysokymi_skokami;
     public float original_orthographicSize;
@@ -37,6 +42,9 @@ public sealed class pogo_skript : RideableVehicle
 
     [NotCloned] private ConfigurableJoint? _noha;
     [NotCloned] private dotyk_kolo? _dotyk;
+    [NotCloned] private bool _na_zemi_predtym = true;
+    /// <summary>The frame's highest point since the foot left the ground.</summary>
+    [NotCloned] private float _vrchol = float.NegativeInfinity;
 
     public override void Awake()
     {
@@ -140,10 +148,31 @@ public sealed class pogo_skript : RideableVehicle
         if (obsadeny && mc!.torso_zivot <= 0f) mc.mrtvy = true;
     }
 
+    /// <summary>A landing from too high a fall throws the rider off.</summary>
+    private void cekuj_dopad()
+    {
+        bool zem = na_zemi;
+        float y = kostra_rb!.Position.Y;
+        if (!zem) _vrchol = MathF.Max(_vrchol, y);
+        else if (!_na_zemi_predtym)
+        {
+            float pad = _vrchol - y;
+            if (obsadeny && pad > NajdlhsiPad * Vyskok)
+            {
+                Log.Info("tvrdy dopad z " + pad.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+                zhod();
+                jazdec?.Flip?.odpadni(FailureCaptions.BadLanding);
+            }
+            _vrchol = float.NegativeInfinity;
+        }
+        _na_zemi_predtym = zem;
+    }
+
     /// <summary>The bounce: the frame is carried up (and the lean's way) until the rise is reached or it slows.</summary>
     protected override void Krok()
     {
         if (kostra_rb is null || kolo2 is null) return;
+        cekuj_dopad();
         float h = Vyskok;
         float b = Mathf.InverseLerp(poloha_odrazenia + h, poloha_odrazenia, kostra_rb.Position.Y - ram_nad_nohou) + 0.45f;
         if (kolo2.Position.Y >= poloha_odrazenia + h || kostra_rb.Velocity.Y < 0.2f && (b < 1.4f || trvanie_skoku > 1f)) dosiahol_max_odrazenie = true;

@@ -6,7 +6,8 @@ namespace Stuntflip.Tests.Vehicles;
 /// <summary>Riding the pogo stick on open ground: the bounce goes the lean's way, and the rider keeps the stick upright.</summary>
 public sealed class PogoTests : IDisposable
 {
-    private readonly VehicleRig _rig = new();
+    // 1-2: flat ground 12 units to the left of the start and 24 to the right
+    private readonly VehicleRig _rig = new(level: 2);
 
     public void Dispose() => _rig.Dispose();
 
@@ -55,5 +56,23 @@ public sealed class PogoTests : IDisposable
         float x0 = pogo.Kostra!.Transform.Position.X;
         _rig.Run(4f);
         Assert.InRange(pogo.Kostra.Transform.Position.X - x0, -0.3f, 0.3f);
+    }
+
+    [Fact]
+    public void Bouncing_off_the_top_of_4_5s_tower_is_a_crash_that_throws_the_rider_off_and_fails_the_run()
+    {
+        // the stored ride's two hops up onto the tower, a third over its edge: a fall of 20 units onto the spring
+        var key = (int frame, string type, string key) => new InputEvent { Frame = frame, Type = type, Key = key };
+        var ride = new[] { key(30, "keydown", "Right"), key(32, "keyup", "Right") }
+            .Concat(new[] { 60, 150, 240 }.SelectMany(f => new[] { key(f, "keydown", "Up"), key(f + 2, "keyup", "Up") }));
+        bool rode_over_the_edge = false;
+        var r = AttemptRunner.Play(23, ride, max_frames: 600, after_frame: _ =>
+        {
+            if (GameObject.FindObjectOfType<pogo_skript>() is { obsadeny: true } pogo && pogo.Kostra!.Transform.Position.Y < 15f) rode_over_the_edge = true;
+        });
+        Assert.True(rode_over_the_edge);
+        Assert.Equal("failed", r.outcome);
+        Assert.Equal(FailureCaptions.BadLanding, r.caption);
+        Assert.False(GameObject.FindObjectOfType<pogo_skript>()!.obsadeny);
     }
 }
