@@ -169,7 +169,8 @@ public abstract partial class RideableVehicle : Behaviour
         nastav_polohu_bike_pri_dotyku_ragdoll_coll();
         var telo = mc!;
         bool blizko = vzdialenost_k_sedadlu() < Dosah;
-        if (ragdoll_bike_pocet_dotykov == 0 && !obsadeny && !telo.bike && !telo.mrtvy && !bike_rozbity && !sipka_ukazana && !zmrzaceny_pre_bike && blizko)
+        // once the attempt is over nothing can be mounted: no hint asks for it
+        if (ragdoll_bike_pocet_dotykov == 0 && !obsadeny && !telo.bike && !telo.mrtvy && !bike_rozbity && !sipka_ukazana && !zmrzaceny_pre_bike && blizko && !koniec)
             ukaz_napovedu();
         if (!obsadeny && sipka_ukazana && !telo.bike && !blizko) skry_napovedu();
         // only the vehicle that lit the pose button puts it out: another one standing far away leaves it lit

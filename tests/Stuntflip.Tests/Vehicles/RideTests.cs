@@ -81,6 +81,17 @@ public sealed class RideTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_attempt_is_over_a_vehicle_close_by_shows_no_hint_to_get_on()
+    {
+        var bike = _rig.Put<bike_skript>("bike01", 8f);
+        _rig.Run(0.3f);
+        _game.failed_vybehlo = true;
+        _rig.StandAt(bike);
+        Assert.False(bike.sipka_ukazana);
+        Assert.False(_ovladanie.pose_btn_vyfarbeny);
+    }
+
+    [Fact]
     public void One_foot_lost_keeps_the_rider_on_the_second_cripples_him_and_a_later_mount_hears_major_injury()
     {
         var bike = _rig.Put<bike_skript>("bike01");
