@@ -37,9 +37,24 @@ public static class EditorObjects
             if (b.GetType().Assembly == typeof(vars).Assembly) b.Enabled = false;
         foreach (var rb in go.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.IsKinematic = true;
         Attach(go, entry, record);
+        PickBox(go);
         go.AddComponent<mys_detektor>();
         EditorIcons.Own(go.Transform);
         return go;
+    }
+
+    /// <summary>
+    /// An object with no collider of its own (the flag) gets a trigger box over its pictures, so the pointer can pick
+    /// it in the editor; play builds from the template and never sees it.
+    /// </summary>
+    private static void PickBox(GameObject go)
+    {
+        if (go.GetComponentsInChildren<Collider>(includeInactive: true).Count > 0 || obdlznik_selector_skript.Hranice(go) is not { } box) return;
+        var scale = go.Transform.LossyScale;
+        var pick = go.AddComponent<BoxCollider>();
+        pick.IsTrigger = true;
+        pick.Center = go.Transform.InverseTransformPoint(new Vector3((box.Min + box.Max) / 2f, go.Transform.Position.Z));
+        pick.Size = new Vector3((box.Max.X - box.Min.X) / scale.X, (box.Max.Y - box.Min.Y) / scale.Y, 1f);
     }
 
     /// <summary>Gives <paramref name="go"/> its record component: the record, which properties the player sets and which tools take it.</summary>
