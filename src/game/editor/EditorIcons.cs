@@ -23,6 +23,8 @@ public static class EditorIcons
     public const int RotateCorner = 3;
     /// <summary>The nearest a handle comes to the move icon's centre: world units at the move icon's scale 1 (where it is 0.8 across).</summary>
     public const float Apart = 1.2f;
+    /// <summary>How far outside their rectangle points the rotate icon (past a corner) and the scale icons (past an edge) sit, in the same units.</summary>
+    public const float PastCorner = 1.2f, PastEdge = 0.5f;
 
     public enum AtStart { Hidden, Off }
 
@@ -87,17 +89,19 @@ public static class EditorIcons
         GameObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).FirstOrDefault(r => r.GameObject.Name == name)?.GameObject;
 
     /// <summary>
-    /// Seats a handle on the selection rectangle's point <paramref name="spot"/> ("roh3", "edge_right", ...), pushed
-    /// out from the move icon where the rectangle is too small on screen for the two to stand apart.
+    /// Seats a handle just outside the selection rectangle's point <paramref name="spot"/> ("roh3", "edge_right", ...):
+    /// <paramref name="beyond"/> icon sizes further out from the rectangle's centre through that point, so it covers
+    /// neither the object nor its neighbouring handles, and pushed further out from the move icon where the rectangle
+    /// is too small on screen for the two to stand apart.
     /// </summary>
-    public static void SitOn(Transform icon, string spot)
+    public static void SitOn(Transform icon, string spot, float beyond)
     {
-        if (EditorTools.Rectangle?.Find(spot) is not { } point || icon.Parent is not { } move) return;
+        if (EditorTools.Rectangle is not { } rect || rect.Find(spot) is not { } point || icon.Parent is not { } move) return;
+        float size = MathF.Abs(move.LossyScale.X);
+        var outward = rect.TransformDirection(Vector3.Normalize(point.LocalPosition with { Z = 0f } + new Vector3(1e-4f, 0f, 0f)));
         var centre = move.Position with { Z = 0f };
-        var away = point.Position with { Z = 0f } - centre;
-        float apart = Apart * MathF.Abs(move.LossyScale.X);
-        float length = away.Length();
-        if (length < apart) away = (length > 1e-4f ? away / length : Vector3.Normalize(point.LocalPosition with { Z = 0f } + new Vector3(1e-3f, 0f, 0f))) * apart;
+        var away = point.Position with { Z = 0f } - centre + outward * beyond * size;
+        if (away.Length() < Apart * size) away = outward * Apart * size;
         icon.Position = centre + away;
     }
 

@@ -47,6 +47,15 @@ public static class EditorTools
         controller.Enabled = true;
     }
 
+    /// <summary>A tool is done: the objects back on the level where the tool left them, the rectangle put away, nothing selected.</summary>
+    public static void Pusti()
+    {
+        if (Controller is not { } controller) return;
+        controller.vrat_vyber_do_editacie();
+        controller.odprac_obdlznik();
+        controller.odznac_vsetko();
+    }
+
     public static void RectanglePicks(bool on)
     {
         if (Rectangle?.GameObject.GetComponent<Collider>() is { } box) box.Enabled = on;

@@ -24,12 +24,11 @@ public sealed class mirror_object_skript : Behaviour
 
     public void zrkadluj()
     {
-        if (Transform.Parent?.Parent is not { } holder) return;
-        var controller = EditorTools.Controller;
+        if (EditorTools.HolderAbove(Transform, 2) is not { } holder) return;
         var objects = EditorTools.Selection(holder);
-        controller?.vrat_vyber_do_editacie();
+        EditorTools.Controller?.vrat_vyber_do_editacie();
         foreach (var go in objects) Zrkadli(go.Transform, holder);
-        controller?.odznac_vsetko();
+        EditorTools.Pusti();
     }
 
     /// <summary>Mirrors <paramref name="t"/> about <paramref name="axis"/>'s local y axis.</summary>

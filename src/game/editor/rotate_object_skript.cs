@@ -19,10 +19,10 @@ public sealed class rotate_object_skript : Behaviour
 
     public override void Start() => EditorIcons.Start(GameObject);
 
-    /// <summary>On the rectangle's corner "roh1" or "roh3" as <see cref="cislo_rohu"/> says.</summary>
+    /// <summary>Just past the rectangle's corner "roh1" or "roh3" as <see cref="cislo_rohu"/> says.</summary>
     public override void LateUpdate()
     {
-        if (cislo_rohu is 1 or 3) EditorIcons.SitOn(Transform, "roh" + cislo_rohu);
+        if (cislo_rohu is 1 or 3) EditorIcons.SitOn(Transform, "roh" + cislo_rohu, EditorIcons.PastCorner);
     }
 
     public override void OnPointerDown()
@@ -42,8 +42,7 @@ public sealed class rotate_object_skript : Behaviour
         {
             rotacia_stlacena = false;
             EditorTools.End();
-            EditorTools.Controller?.vrat_vyber_do_editacie();
-            EditorTools.Controller?.odznac_vsetko();
+            EditorTools.Pusti();
             return;
         }
         if (Holder is not { } holder) return;

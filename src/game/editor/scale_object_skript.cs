@@ -25,8 +25,8 @@ public sealed class scale_object_skript : Behaviour
 
     public override void Start() => EditorIcons.Start(GameObject);
 
-    /// <summary>On the rectangle's "edge_right" or "edge_left", as the icon's name says.</summary>
-    public override void LateUpdate() => EditorIcons.SitOn(Transform, GameObject.Name == EditorIcons.Left ? "edge_left" : "edge_right");
+    /// <summary>Just past the rectangle's "edge_right" or "edge_left", as the icon's name says.</summary>
+    public override void LateUpdate() => EditorIcons.SitOn(Transform, GameObject.Name == EditorIcons.Left ? "edge_left" : "edge_right", EditorIcons.PastEdge);
 
     public override void OnPointerDown()
     {
@@ -92,8 +92,7 @@ public sealed class scale_object_skript : Behaviour
         Destroy(pivot);
         if (Transform.Parent is { } move) EditorIcons.ShowPicture(move.GameObject, true);
         EditorTools.End();
-        EditorTools.Controller?.vrat_vyber_do_editacie();
-        EditorTools.Controller?.odznac_vsetko();
+        EditorTools.Pusti();
     }
 
     private Transform? Holder => Transform.Parent?.Parent;

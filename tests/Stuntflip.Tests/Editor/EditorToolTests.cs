@@ -18,6 +18,16 @@ public sealed class EditorToolTests
     private static void Near(Vector3 expected, Vector3 actual, float within = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < within, $"expected {expected}, was {actual}");
 
+    /// <summary>The handle sits <paramref name="beyond"/> icon sizes past the rectangle's point, out from the selection's centre.</summary>
+    private static void SitsPast(string spot, GameObject icon, float beyond)
+    {
+        var point = EditorHand.Holder.Find(LevelEditorNames.Rectangle + "/" + spot)!.Position with { Z = 0f };
+        var centre = Icon(EditorIcons.Move).Transform.Position;
+        float size = Icon(EditorIcons.Move).Transform.LossyScale.X;
+        Assert.Equal(beyond * size, Vector3.Distance(point, icon.Transform.Position), 3);
+        Assert.True(Vector3.Distance(centre, icon.Transform.Position) > Vector3.Distance(centre, point), spot);
+    }
+
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     /// <summary>Picks objects with a rectangle dragged across them, as the rectangle-pick button and the mouse do it.</summary>
@@ -116,8 +126,8 @@ public sealed class EditorToolTests
         hand.Tap(new Vector2(1f, 1f));
         var centre = EditorHand.Holder.Position;
         var rotate = Icon(EditorIcons.Rotate);
-        // the icon sits on the rectangle's top right corner "roh3"
-        Near(EditorHand.Holder.Find("obdlznik/roh3")!.Position with { Z = 0f }, rotate.Transform.Position);
+        // the icon sits past the rectangle's top right corner "roh3"
+        SitsPast("roh3", rotate, EditorIcons.PastCorner);
         var arm = rotate.Transform.Position - centre;
         float a1 = MathF.Atan2(arm.Y, arm.X) + swept * MathF.PI / 180f;
         Work(hand, rotate, centre + new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f) * arm.Length());
@@ -149,7 +159,7 @@ public sealed class EditorToolTests
         var right = Icon(EditorIcons.Right);
         Assert.True(right.ActiveInHierarchy);
         var centre = holder.Position;
-        Near(holder.Find("obdlznik/edge_right")!.Position with { Z = 0f }, right.Transform.Position);
+        SitsPast("edge_right", right, EditorIcons.PastEdge);
         hand.Down(hand.ScreenOf(XY(right.Transform.Position)));
         hand.MoveTo(hand.ScreenOf(XY(centre + (right.Transform.Position - centre) * reach)), 6);
         Assert.NotNull(holder.Find(scale_object_skript.Pivot));
