@@ -97,8 +97,11 @@ public abstract partial class RideableVehicle
             Tweens.Cancel(root);
         });
         kamera(true);
-        if (VehicleHints.PrvyRaz) napoveda(Rules.TiltControls ? VehicleHints.Jazda : VehicleHints.Skoky);
+        if (VehicleHints.PrvyRaz) napoveda(AkoJazdit);
     }
+
+    /// <summary>The first-time hint on how to ride (the pogo stick's arrows lean it and up bounces it).</summary>
+    protected virtual string AkoJazdit => Rules.TiltControls ? VehicleHints.Jazda : VehicleHints.Skoky;
 
     /// <summary>Places the figure at the riding-pose markers, moving with the vehicle; severed parts stay where they are.</summary>
     public void nastav_ragdoll()

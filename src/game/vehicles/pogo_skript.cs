@@ -66,6 +66,8 @@ public sealed class pogo_skript : RideableVehicle
 
     protected override bool ZastavAnimaciu => false;
 
+    protected override string AkoJazdit => VehicleHints.Poskoky;
+
     /// <summary>The figure stops (it may keep falling) and mounts a moment later, the stick as it stands.</summary>
     protected override void pred_nasadnutim(Action nasadni)
     {

@@ -28,6 +28,21 @@ public sealed class RideTests : IDisposable
     }
 
     [Theory]
+    [InlineData("bike01", "000", VehicleHints.Jazda)]
+    [InlineData("cart01", "000", VehicleHints.Jazda)]
+    [InlineData("segway01", "000", VehicleHints.Skoky)]
+    [InlineData("pogo01", "000", VehicleHints.Poskoky)]
+    [InlineData("pogo01", "100", "")]    // the level was won before: the player knows
+    public void The_first_ride_in_a_level_tells_how_to_ride_that_vehicle(string template, string stars, string hint)
+    {
+        _menu.pole_hviezdy[_menu.hrana_levelka - 1] = stars;
+        var v = _rig.Put<RideableVehicle>(template);
+        _rig.Run(0.5f);
+        Assert.True(v.obsadeny);
+        Assert.Equal(hint, VehicleRig.Hint.Trim());
+    }
+
+    [Theory]
     [InlineData("bike01", 3f)]
     [InlineData("cart01", 3f)]
     [InlineData("segway01", 3f)]
