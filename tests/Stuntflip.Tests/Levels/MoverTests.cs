@@ -157,6 +157,7 @@ public sealed class MoverTests : IDisposable
     public void The_run_through_counter_counts_passes_in_turn_each_way_and_not_a_turn_back(string run, string way, int passes)
     {
         var counter = Put("prebehavac", new(30f, 1.1f)).GetComponent<prebehavac_skript>()!;
+        var barrier = Put("zabrana_pocitadla", new(40f, 1f));
         var points = way.Split(' ');
         var torso = Torso(new(30f + float.Parse(points[0], System.Globalization.CultureInfo.InvariantCulture), 1f), held: true);
         Run(0.1f);
@@ -178,6 +179,28 @@ public sealed class MoverTests : IDisposable
         var lit = Enumerable.Range(1, counter.nutny_pocet_prebehnuti)
             .Count(i => counter.Transform.Find(PassLights.Lampa + i)!.GameObject.GetComponent<SpriteRenderer>()!.Color.Equals(PassLights.Svieti));
         Assert.Equal(Math.Min(passes, counter.nutny_pocet_prebehnuti), lit);
+        // the barrier waiting on the counter goes once it has its passes, and only then
+        Run(.5f);
+        Assert.Equal(passes >= 2, barrier == null);
+    }
+
+    [Fact]
+    public void A_travelling_counter_counts_a_standing_torso_it_passes_and_then_the_torso_going_back_through_it()
+    {
+        var counter = Put("prebehavac_posuvny", new(28f, 2.2f)).GetComponent<prebehavac_skript>()!;
+        var torso = Torso(new(30f, 1f), held: true);
+        Run(6f);
+        Assert.Equal(1, counter.pocet_prebehnuti);
+        Assert.True(counter.Transform.Position.X > 31f, "the counter travels on");
+        float to = counter.Transform.Position.X + 2f;
+        while (torso.Position.X < to)
+        {
+            torso.MovePosition(torso.Position + new Vector3(.1f, 0f, 0f));
+            _env.Engine.Frame(HeadlessHost.FrameTime);
+        }
+        Run(.1f);
+        Assert.Equal(2, counter.pocet_prebehnuti);
+        Assert.True(prebehavac_skript.prebehnutie_vykonane);
     }
 
     // ------------------------------------------------------------------ flood

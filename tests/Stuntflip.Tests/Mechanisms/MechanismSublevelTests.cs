@@ -25,6 +25,8 @@ public sealed class MechanismSublevelTests : IDisposable
     //          level  mechanism         moved by  caption
     [InlineData(54,    "prenasledovac6", 30,       FailureCaptions.Hazard)]     // 9-6: the boulder behind the start catches a late jump
     [InlineData(48,    "kyvadlo6",       10,       FailureCaptions.Hazard)]     // 8-6: the pendulum's blade
+    [InlineData(32,    "vrhac2",         30,       FailureCaptions.Hazard)]     // 6-2: the thrower's stone knocks down a figure still there
+    [InlineData(52,    "rotor4",         20,       FailureCaptions.Back)]       // 9-4: the rotor its starter wakes stands its bar up again
     [InlineData(57,    "kyvadlo3",       -20,      FailureCaptions.Hazard)]     // 10-3
     [InlineData(72,    "kyvadlo6",       -10,      FailureCaptions.Hazard)]     // 12-6
     [InlineData(60,    "rotor6",         15,       FailureCaptions.Back)]       // 10-6: the rotor's bar knocks the figure over
@@ -43,9 +45,36 @@ public sealed class MechanismSublevelTests : IDisposable
         Assert.Equal(("failed", caption), (hit.outcome, hit.caption));
     }
 
+    [Fact]
+    public void The_stored_9_3_jump_goes_back_through_the_travelling_counter_and_the_barrier_opens_but_too_early_it_stands()
+    {
+        var replay = Stored(51);
+        int passes = 0;
+        bool open = false;
+        var won = AttemptRunner.Play(51, replay.events, reached: replay.levelka, after_frame: _ => Watch(ref passes, ref open));
+        Assert.Equal(("won", "111", 2, true), (won.outcome, won.stars, passes, open));
+
+        // before the counter has come past the standing figure, the jump through it is its first pass
+        var early = replay.events.Select(e => e with { Frame = e.Frame - 40 }).ToList();
+        passes = 0;
+        open = false;
+        var blocked = AttemptRunner.Play(51, early, reached: replay.levelka, after_frame: _ => Watch(ref passes, ref open));
+        Assert.False(open, "the barrier opened");
+        Assert.True(passes < 2 && blocked.stars != "111", $"{passes} passes, stars {blocked.stars}");
+    }
+
+    private static void Watch(ref int passes, ref bool open)
+    {
+        if (GameObject.FindObjectOfType<prebehavac_skript>() is { } p) passes = p.pocet_prebehnuti;
+        open |= GameObject.FindObjectOfType<CounterBarrier>() is null or { otvorena: true };
+    }
+
     [Theory]
     [InlineData("level010", "kyvadlo3", 3)]
     [InlineData("level011", "valec5", 5)]
+    [InlineData("level009", "rotor4", 4)]
+    [InlineData("level009", "prebehavac3", 3)]
+    [InlineData("level006", "vrhac2", 2)]
     public void A_mechanism_is_kept_only_in_its_own_sub_level(string scene, string mechanism, int own)
     {
         for (int sub = 1; sub <= 6; sub++)

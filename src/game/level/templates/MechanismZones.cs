@@ -5,7 +5,7 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// Zones that act on a torso passing through them, their origin in the zone's middle: a push zone blown by a fan, a
-/// knock-off trigger that throws and spins the figure, and a run-through counter post.
+/// knock-off trigger that throws and spins the figure, and run-through counter posts (one travels).
 /// </summary>
 public static class MechanismZones
 {
@@ -21,7 +21,9 @@ public static class MechanismZones
         new("posuvak",     new(4f, 1.6f), "mechanisms/fan",            new(-2.35f, 0f), 1f,   z => z.AddComponent<posuvak_skript>().sila = 60f),
         new("posuvak_hore", new(1.6f, 4f), "mechanisms/fan",           new(-2.35f, 0f), 1f,   z => z.AddComponent<posuvak_skript>().sila = 70f),
         new("padacik",     new(1f, 1f),   "mechanisms/knock_paddle",   Vector2.Zero,    1f,   Padacik),
-        new("prebehavac",  new(.6f, 2.2f), "mechanisms/pass_gate",     Vector2.Zero,    1f,   Prebehavac),
+        new("prebehavac",  new(.6f, 2.2f), "mechanisms/pass_gate",     Vector2.Zero,    1f,   z => Prebehavac(z, 2.2f)),
+        // a tall counter on wheels that travels along x at its mover's speed
+        new("prebehavac_posuvny", new(.6f, 4.4f), "mechanisms/pass_gate_tall", Vector2.Zero, 1f, PrebehavacPosuvny),
     };
 
     private const int Poradie = 7;
@@ -38,7 +40,7 @@ public static class MechanismZones
         var mesh = zone.AddComponent<MeshCollider>();
         float x = row.Size.X / 2f, y = row.Size.Y / 2f;
         mesh.Points = new[] { new Vector3(-x, -y, 0f), new Vector3(x, -y, 0f), new Vector3(x, y, 0f), new Vector3(-x, y, 0f) };
-        mesh.IsTrigger = row.Name == "prebehavac";
+        mesh.IsTrigger = row.Name.StartsWith("prebehavac", StringComparison.Ordinal);
         var obr = LevelPieces.Child("obr", zone.Transform, new Vector3(row.PictureAt, 0f));
         LevelPieces.Picture(obr, row.Picture, Poradie).Transform.LocalScale = Vector3.One * row.PictureScale;
         if (row.Name.StartsWith("posuvak", StringComparison.Ordinal)) Air(zone.Transform, row.Size);
@@ -53,17 +55,27 @@ public static class MechanismZones
         p.sila_rotacie = 9f;
     }
 
-    /// <summary>The counter and a lamp on its head for each pass it wants.</summary>
-    private static void Prebehavac(GameObject zone)
+    /// <summary>The counter and a lamp on its head (the top of its <paramref name="height"/>) for each pass it wants.</summary>
+    private static void Prebehavac(GameObject zone, float height)
     {
         var pocitadlo = zone.AddComponent<prebehavac_skript>();
         for (int i = 1; i <= pocitadlo.nutny_pocet_prebehnuti; i++)
         {
             float x = (i - .5f - pocitadlo.nutny_pocet_prebehnuti / 2f) * .2f;
-            var lampa = LevelPieces.Child(PassLights.Lampa + i, zone.Transform, new Vector3(x, .86f, 0f));
+            var lampa = LevelPieces.Child(PassLights.Lampa + i, zone.Transform, new Vector3(x, height / 2f - .24f, 0f));
             LevelPieces.Picture(lampa, "mechanisms/pass_lamp", Poradie + 1);
         }
         zone.AddComponent<PassLights>();
+    }
+
+    /// <summary>A tall counter held on a body that its mover carries along x (0.6 a second unless the layout says otherwise).</summary>
+    private static void PrebehavacPosuvny(GameObject zone)
+    {
+        Prebehavac(zone, 4.4f);
+        var rb = zone.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        zone.AddComponent<posuvanie_skript>().rychlost = .6f;
     }
 
     /// <summary>Streaks of air blown along the zone's x from its near end.</summary>

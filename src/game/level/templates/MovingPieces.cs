@@ -5,7 +5,8 @@ namespace Stuntflip.Game;
 
 /// <summary>
 /// Pieces that move or go on their own, their origin in the middle: a platform gliding along at a steady speed, a
-/// plank that drops away the moment the figure jumps, and a barrier that fades away as the figure comes near. The
+/// plank that drops away the moment the figure jumps, a barrier that fades away as the figure comes near and one that
+/// fades once the level's run-through counter has its passes. The
 /// platform and the plank are ground ("poda").
 /// </summary>
 public static class MovingPieces
@@ -19,6 +20,7 @@ public static class MovingPieces
         new("plosina_posuvna",    "mechanisms/mover_platform",   new(2.94f, .38f),  true,   p => p.AddComponent<posuvanie_skript>().rychlost = .6f),
         new("doska_padajuca",     "mechanisms/drop_plank",       new(1.94f, .3f),   true,   p => p.AddComponent<uvolnovac_skript>()),
         new("zabrana",            "mechanisms/barrier_wall",     new(.4f, 1.9f),    false,  Zabrana),
+        new("zabrana_pocitadla",  "mechanisms/barrier_wall",     new(.4f, 1.9f),    false,  p => p.AddComponent<CounterBarrier>()),
     };
 
     private const int Poradie = 5;

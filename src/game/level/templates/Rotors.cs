@@ -6,20 +6,23 @@ namespace Stuntflip.Game;
 /// <summary>
 /// Quarter-turn rotors, their origin at the hub: solid arms on a motor hinge that turn a quarter at a time and wait
 /// between turns. The motor hums from the tip of an arm while it moves; the body is held still while the level settles.
+/// A sleeping rotor is held still, its rotor off, until its proximity starter wakes it: once the figure is within 5
+/// along x, its <c>oneskorenie</c> later.
 /// </summary>
 public static class Rotors
 {
     /// <summary>
     /// One rotor: template name, its picture, the arms (each a box through the hub: length and thickness; a second arm
-    /// crosses the first), the body's mass and the motor's most torque.
+    /// crosses the first), the body's mass, the motor's most torque, and whether it sleeps until its starter wakes it.
     /// </summary>
-    public sealed record RotorRow(string Name, string Picture, Vector2 Arm, bool Cross, float Mass, float Torque);
+    public sealed record RotorRow(string Name, string Picture, Vector2 Arm, bool Cross, float Mass, float Torque, bool Sleeps = false);
 
     public static readonly RotorRow[] Rows =
     {
-        //   name          picture                     arm              cross  mass  torque
-        new("rotor",       "mechanisms/rotor_bar",     new(4f, .32f),   false, 30f,  60000f),
-        new("rotor_kriz",  "mechanisms/rotor_cross",   new(3f, .32f),   true,  36f,  60000f),
+        //   name            picture                     arm              cross  mass  torque   sleeps
+        new("rotor",         "mechanisms/rotor_bar",     new(4f, .32f),   false, 30f,  60000f),
+        new("rotor_kriz",    "mechanisms/rotor_cross",   new(3f, .32f),   true,  36f,  60000f),
+        new("rotor_spiaci",  "mechanisms/rotor_bar",     new(4f, .32f),   false, 30f,  60000f,  true),
     };
 
     public static void Register()
@@ -44,8 +47,14 @@ public static class Rotors
         klb.Anchor = Vector3.Zero;
         klb.Motor = new JointMotor { Force = row.Torque };
         klb.UseMotor = true;
-        root.AddComponent<rotor_skript>();
+        var rotor = root.AddComponent<rotor_skript>();
         root.AddComponent<non_convex_skript>();
+        if (row.Sleeps)
+        {
+            rb.IsKinematic = true;
+            rotor.Enabled = false;
+            root.AddComponent<spustac_skript>();
+        }
 
         var spicka = LevelPieces.Child("spicka", root.Transform, new Vector3(row.Arm.X / 2f, 0f, 0f));
         HazardPieces.Sounds(spicka.Transform, Array.Empty<string>(), "motor01");

@@ -6,7 +6,7 @@ namespace Stuntflip.Game;
 /// <summary>
 /// Throwers, their origin on the ground under the stand: a wooden stand with a motor and an arm on a pin that is held
 /// down until the figure comes near, then let go at its throw speed: it swings up to its stop and flings the ball in
-/// its cup. The motor starts with the throw and hums while the arm turns.
+/// its cup, a stone that knocks the figure down where it strikes. The motor starts with the throw and hums while the arm turns.
 /// </summary>
 public static class Throwers
 {
@@ -43,9 +43,10 @@ public static class Throwers
         var rameno = LevelPieces.Child("rameno", root.Transform, new Vector3(Cap, 0f));
         rameno.Transform.EulerAngles = new Vector3(0f, 0f, Klud);
         LevelPieces.Picture(LevelPieces.Child("obr", rameno.Transform, new Vector3(.8f, .1f, 0f)), "mechanisms/thrower_arm", Poradie);
+        // the bar runs on under the cup, so the ball rests in it until the throw
         var tyc = rameno.AddComponent<BoxCollider>();
-        tyc.Size = new Vector3(1.9f, .14f, 1f);
-        tyc.Center = new Vector3(.6f, 0f, 0f);
+        tyc.Size = new Vector3(2.35f, .14f, 1f);
+        tyc.Center = new Vector3(.82f, 0f, 0f);
         foreach (float x in new[] { 1.47f, 1.95f })
         {
             var okraj = LevelPieces.Child("okraj", rameno.Transform, new Vector3(x, .15f, 0f));
@@ -68,6 +69,8 @@ public static class Throwers
         LevelPieces.Picture(gula, "props/ball", Poradie + 2).Transform.LocalScale = Vector3.One * (.4f / .7f);
         gula.AddComponent<SphereCollider>().Radius = .2f;
         LevelPieces.Loose(gula, 1.5f);
+        // a stone that strikes the figure knocks it down
+        gula.AddComponent<kolizia_odpadni>();
         return root;
     }
 
