@@ -282,6 +282,31 @@ public sealed class EditorHistoryTests
         Assert.DoesNotContain(Placed(), g => g.Name == "object03");
     }
 
+    [Fact]
+    public void Ctrl_C_and_Ctrl_V_paste_copies_each_beside_the_last_and_Ctrl_D_copies_the_selection_each_one_step()
+    {
+        var (env, _, history) = Open("example 1");
+        using var _ = env;
+        var controller = GameObject.FindObjectOfType<drag_camera_skript>()!;
+        var box = Placed("object03");
+        var at = box.Transform.Position;
+        controller.vyber(box);
+        Press(env, Key.LeftControl, Key.C);
+        Press(env, Key.Escape);
+        int steps = history.Steps;
+        foreach (var keys in new[] { new[] { Key.LeftControl, Key.V }, new[] { Key.LeftControl, Key.V }, new[] { Key.RightControl, Key.D } })
+        {
+            Press(env, keys);
+            env.RunRealSeconds(copy_object_skript.PosunCas + 0.1f);
+            KeyAction(env);
+        }
+        var boxes = Root.GetComponentsInChildren<vlastnosti_obj>().Where(o => o.vars.name == "object03").Select(o => o.Transform.Position).ToList();
+        Assert.Equal(4, boxes.Count);
+        for (int k = 1; k <= 3; k++)
+            Assert.Contains(boxes, p => Vector3.Distance(p, at + k * copy_object_skript.Posun) < 0.01f);
+        Assert.Equal(steps + 3, history.Steps);
+    }
+
     /// <summary>Each way out of a level, with what it leaves behind once it goes through.</summary>
     public static TheoryData<string> WaysOut => new() { "menu", "options: to the menu", "options: restart", "load", "new level" };
 
