@@ -80,6 +80,8 @@ public sealed partial class drag_camera_skript : Behaviour
     {
         var view = View;
         if (view is null) return;
+        // between presses nothing holds the camera back: a control's press does not outlast its release
+        if (!Input.GetPointer()) nedraguj_lebo_ikona = false;
         prepni_ikony();
         zoomuj(view);
         if (Input.TouchCount > 1) return;

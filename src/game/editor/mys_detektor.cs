@@ -168,9 +168,16 @@ public sealed class mys_detektor : Behaviour
         ovladac.Enabled = true;
     }
 
-    public override void Update()
+    /// <summary>
+    /// The release of a press this object took (on a template: the pull-out's): every joint marker under the pointer
+    /// is let go there.
+    /// </summary>
+    public override void OnPointerUp()
     {
-        if (Input.GetPointerUp()) pripoj_joint();
+        if (Ovladac() is not { } ovladac) return;
+        var joints = Physics.OverlapSphere(ovladac.PointerWorld(), 0.001f)
+            .Select(c => c.GetComponentInParent<mys_detektor>()).OfType<mys_detektor>().Distinct().ToList();
+        foreach (var joint in joints) joint.pripoj_joint();
     }
 
     // ---- joints ----------------------------------------------------------------------------------

@@ -194,6 +194,21 @@ public sealed class EditorSelectionTests
     }
 
     [Fact]
+    public void After_a_press_on_a_button_the_next_press_on_empty_space_drops_the_selection_and_pans()
+    {
+        using var hand = new EditorHand();
+        var boxes = Enumerable.Range(0, 2).Select(i => EditorHand.Place("object01", new Vector2(-11f + i * 2f, 3f))).ToList();
+        hand.Press(GameObject.Find("Canvas/" + LevelEditorNames.MultipleButton)!);
+        hand.Drag(new Vector2(-12f, 4f), new Vector2(-8f, 2f));
+        hand.Press(GameObject.Find("Canvas/group_btn")!);
+        Assert.NotNull(boxes[0].GetComponent<group_skript>());
+        var camera = hand.View.Transform.Position;
+        hand.Drag(Empty, Empty + new Vector2(1f, 0f));
+        Assert.Empty(Names(EditorHand.Holder));
+        Assert.NotEqual(camera, hand.View.Transform.Position);
+    }
+
+    [Fact]
     public void Ungrouping_the_held_objects_takes_every_member_out_of_the_group()
     {
         using var hand = new EditorHand();
@@ -303,6 +318,24 @@ public sealed class EditorSelectionTests
         Assert.Equal(onObject ? plank.GetComponent<vlastnosti_obj>()!.vars.id : 0, owner.vars.connected_body_id);
         Assert.Equal(onObject, owner.connected_body is not null);
         Assert.True(joint.GetComponent<Collider>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_joint_placed_over_a_body_holds_it_once_tapped_and_keeps_its_first_target()
+    {
+        using var hand = new EditorHand();
+        var plank = EditorHand.Place("object03", new Vector2(-8f, 3f));
+        var box = EditorHand.Place("object01", new Vector2(-11f, 3f));
+        var joint = EditorHand.Place("joint01", new Vector2(-8.5f, 3f));
+        var owner = joint.GetComponent<vlastnosti_obj>()!;
+        Assert.Equal(0, owner.vars.connected_body_id);
+        hand.Tap(new Vector2(-8.5f, 3f));
+        Assert.Equal(plank.GetComponent<vlastnosti_obj>()!.vars.id, owner.vars.connected_body_id);
+        hand.Tap(Empty);
+        joint.Transform.Position = new Vector3(-11f, 3f, 0f);
+        hand.Tap(new Vector2(-11f, 3f));
+        Assert.Equal(plank.GetComponent<vlastnosti_obj>()!.vars.id, owner.vars.connected_body_id);
+        Assert.NotEqual(box.GetComponent<vlastnosti_obj>()!.vars.id, owner.vars.connected_body_id);
     }
 
     [Fact]
