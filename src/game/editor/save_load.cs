@@ -340,9 +340,11 @@ public sealed class save_load : Behaviour
         background_menu_odid();
     }
 
+    /// <summary>The property panel goes aside, no longer open, so the next pick shows it peeking again.</summary>
     private void odsun_panel()
     {
         if (_properties is not null) Tweens.MoveLocalX(_properties, PanelBokom, PanelPrichod);
+        if (GameObject.FindObjectOfType<obdlznik_selector_skript>(includeInactive: true) is { } selector) selector.properties01_ukazane = false;
     }
 
     private void zakaz(bool blokovane)

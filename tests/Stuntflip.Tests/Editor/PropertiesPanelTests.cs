@@ -282,6 +282,29 @@ public sealed class PropertiesPanelTests
     }
 
     [Fact]
+    public void A_panel_pushed_aside_by_the_save_menu_while_open_peeks_again_at_the_next_pick()
+    {
+        using var hand = new EditorHand();
+        EditorHand.Place("object01", new Vector2(2f, 2f));
+        EditorHand.Place("object02", new Vector2(-2f, 4f));
+        var panel = PlayEnv.Find("Canvas/properties01");
+        hand.Step(2);
+        hand.Tap(new Vector2(2f, 2f));
+        hand.Step(40);
+        hand.Press(Control("properties_zalozka"));
+        hand.Step(40);
+        hand.Press(PlayEnv.Find("save_btn"));
+        hand.Step(40);
+        Assert.Equal(properties01_skript.Skryte, panel.Transform.LocalPosition.X, 2);
+        hand.Store.save_menu_odid();
+        hand.Step(40);
+
+        hand.Tap(new Vector2(-2f, 4f));
+        hand.Step(40);
+        Assert.Equal(properties01_skript.Okraj, panel.Transform.LocalPosition.X, 2);
+    }
+
+    [Fact]
     public void A_drag_along_a_slider_is_one_undo_step()
     {
         using var editor = new EditorHand();
