@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Stuntflip.Bench;
 
 /// <summary>
-/// The physics layer's cost over the bare 2D world it drives, paired in one run: each round times 200 steps of a
-/// fresh bench scene stepped bare, then 200 of another fresh one through the layer, and the median of the
-/// rounds' ratios is printed (a loaded machine slows both halves of a round alike).
+/// The physics layer's cost over the 2D world it drives: each round steps a fresh bench scene 200 times through the
+/// layer and takes, from the world's own diagnostics clock, the time its step took inside; the median of the
+/// rounds' ratios is printed. A bare world stepped alone is timed beside it for scale: it is not the same
+/// simulation (no spring or motor is driven, so the figure falls limp and the lifts sink), hence no ratio to it.
 /// </summary>
 internal static class PhysicsRatioReport
 {
@@ -13,31 +14,44 @@ internal static class PhysicsRatioReport
 
     public static void Run(int rounds)
     {
-        for (int i = 0; i < 5; i++) { Time(layer: false); Time(layer: true); }
+        for (int i = 0; i < 5; i++) { TimeBare(); TimeLayer(); }
         var ratios = new double[rounds];
-        var raw = new double[rounds];
+        var bare = new double[rounds];
         var layer = new double[rounds];
+        var world = new double[rounds];
         for (int r = 0; r < rounds; r++)
         {
-            raw[r] = Time(layer: false);
-            layer[r] = Time(layer: true);
-            ratios[r] = layer[r] / raw[r];
+            bare[r] = TimeBare();
+            (layer[r], world[r]) = TimeLayer();
+            ratios[r] = layer[r] / world[r];
         }
-        Console.WriteLine($"physics step, figure + 60 bodies: raw {Median(raw) / Steps * 1000:0.0} us, layer {Median(layer) / Steps * 1000:0.0} us, " +
-                          $"layer / raw {Median(ratios):0.000} (median of {rounds} paired rounds)");
+        Console.WriteLine($"physics step, figure + 60 bodies: layer {Median(layer) / Steps * 1000:0.0} us, of it the world's step {Median(world) / Steps * 1000:0.0} us, " +
+                          $"layer / world {Median(ratios):0.000} (median of {rounds} rounds); a bare world stepped alone, undriven, {Median(bare) / Steps * 1000:0.0} us");
     }
 
-    private static double Time(bool layer)
+    private static double TimeBare()
     {
         var scene = new PhysicsBenchScene();
         scene.Engine.MakeCurrent();
         long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Steps; i++) scene.World.World.Step(0.02f);
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>Milliseconds of the layer's steps, and of the world's steps inside them.</summary>
+    private static (double Layer, double World) TimeLayer()
+    {
+        var scene = new PhysicsBenchScene();
+        scene.Engine.MakeCurrent();
+        double inside = 0;
+        long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < Steps; i++)
         {
-            if (layer) scene.World.Step(0.02f);
-            else scene.World.World.Step(0.02f);
+            scene.World.Step(0.02f);
+            // The world's diagnostics keep stopwatch ticks in a TimeSpan's ticks.
+            inside += scene.World.World.UpdateTime.Ticks * 1000.0 / Stopwatch.Frequency;
         }
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds, inside);
     }
 
     internal static double Median(double[] values)

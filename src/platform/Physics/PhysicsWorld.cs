@@ -839,6 +839,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void CollectKinematicTriggers()
     {
         _overlapReport ??= ReportKinematicOverlap;
+        bool? staticSensors = null;
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
@@ -846,6 +847,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
             body.GetTransform(out var xf);
             foreach (var f in body.FixtureList)
             {
+                // Only a static sensor can overlap a plain fixture as a trigger.
+                if (!f.IsSensor && !(staticSensors ??= AnyStaticSensor())) continue;
                 _probe = f;
                 for (int i = 0; i < f.Shape.ChildCount; i++)
                 {
@@ -855,6 +858,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
             }
         }
         _probe = null;
+    }
+
+    private bool AnyStaticSensor()
+    {
+        foreach (var body in World.BodyList)
+        {
+            if (body.BodyType != BodyType.Static) continue;
+            foreach (var f in body.FixtureList)
+                if (f.IsSensor) return true;
+        }
+        return false;
     }
 
     private bool ReportKinematicOverlap(Fixture other)
