@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntflip.Platform;
 
 namespace Stuntflip.Game;
@@ -21,6 +22,8 @@ public sealed class vehicle_gallery_skript : Behaviour
     [NotCloned] private float _cas;
     [NotCloned] private float _skok;
     [NotCloned] private bool _poziadane, _zosadol;
+    /// <summary>Where every body of the vehicles stood as the gallery was set out.</summary>
+    [NotCloned] private readonly List<(Rigidbody Body, Vector3 Position, Quaternion Rotation)> _postavenie = new();
 
     public override void Update()
     {
@@ -28,6 +31,9 @@ public sealed class vehicle_gallery_skript : Behaviour
         {
             _jazdec = Rider.Find();
             _vozidla = GameObject.FindObjectsOfType<RideableVehicle>().OrderBy(v => v.Transform.Position.X).ToArray();
+            _postavenie.Clear();
+            foreach (var rb in _vozidla.SelectMany(v => v.GetComponentsInChildren<Rigidbody>()))
+                _postavenie.Add((rb, rb.Position, rb.Rotation));
             _latky = GameObject.Find("Canvas/ovladanie")?.GetComponent<_ovladanie>();
             _vozik = GameObject.FindObjectOfType<detektor_vozik_dotyk>();
             _jazdec?.Root.GetComponent<nastav_panka_skript>()?.nastav_panka();
@@ -60,7 +66,10 @@ public sealed class vehicle_gallery_skript : Behaviour
         if (_cas > jazda + prestavka && !_zosadol) _latky.pose_down = _zosadol = true;
     }
 
-    /// <summary>The next vehicle: the figure stands beside its seat (in the wagon, after the last one).</summary>
+    /// <summary>
+    /// The next vehicle, stood up as it was set out (a pogo stick nobody holds falls over meanwhile): the figure stands
+    /// beside its seat (in the wagon, after the last one).
+    /// </summary>
     private void dalsie()
     {
         stanica = (stanica + 1) % (_vozidla.Length + (_vozik is null ? 0 : 1));
@@ -70,6 +79,20 @@ public sealed class vehicle_gallery_skript : Behaviour
         _latky!.right_down = false;
         _latky.pose_down = false;
         if (stanica == _vozidla.Length) _jazdec!.Postav(_vozik!.Transform.Position.X);
-        else if (_vozidla[stanica].Transform.Find("kostra/sedatko_joint") is { } sedlo) _jazdec!.Postav(sedlo.Position.X);
+        else
+        {
+            postav(_vozidla[stanica]);
+            if (_vozidla[stanica].Transform.Find("kostra/sedatko_joint") is { } sedlo) _jazdec!.Postav(sedlo.Position.X);
+        }
+    }
+
+    private void postav(RideableVehicle v)
+    {
+        foreach (var (rb, at, turn) in _postavenie.Where(p => p.Body.Transform.IsChildOf(v.Transform)))
+        {
+            rb.Position = at;
+            rb.Rotation = turn;
+            rb.Velocity = rb.AngularVelocity = Vector3.Zero;
+        }
     }
 }

@@ -12,18 +12,17 @@ public sealed class GalleryTests : IDisposable
     public void Dispose() => _env.Dispose();
 
     [Fact]
-    public void The_figure_rides_the_bicycle_and_then_the_cart_along_the_gallery()
+    public void The_figure_rides_each_vehicle_in_turn_along_the_gallery()
     {
         _env.Engine.Scenes.LoadSceneNow(VehicleGalleryScene.Name);
         var ridden = new HashSet<string>();
-        for (int i = 0; i < 60 * 14; i++)
+        for (int i = 0; i < 60 * 40; i++)
         {
             _env.Engine.Frame(HeadlessHost.FrameTime);
             foreach (var v in GameObject.FindObjectsOfType<RideableVehicle>())
                 if (v.obsadeny) ridden.Add(v.Rules.Kind);
         }
-        Assert.Contains("bike", ridden);
-        Assert.Contains("cart", ridden);
+        Assert.Equal("bike cart segway pogo", string.Join(" ", ridden));
         Assert.Empty(_env.Errors);
     }
 }
