@@ -134,10 +134,17 @@ public sealed class EditorToolTests
         Assert.Equal(expected, Signed(go.Transform.EulerAngles.Z), 3);
         Near(centre, go.Transform.Position);
         Assert.Equal(1, rotate.GetComponent<rotate_object_skript>()!.pocet_kliknuti_rotate);
-        // let go, the turned object is back on the level, unselected, and a tap picks it again
+        // let go, the turned object is back on the level, unselected, and a tap picks it again, the rectangle
+        // around it as it lies: its own length and thickness, turned with it
         Assert.Same(EditorHand.Root, go.Transform.Parent);
+        hand.Step(30);
         hand.Tap(new Vector2(1f, 1f));
         Assert.Same(EditorHand.Holder, go.Transform.Parent);
+        var rect = EditorHand.Holder.Find(LevelEditorNames.Rectangle)!;
+        var size = new Vector2(rect.LossyScale.X, rect.LossyScale.Y) / drag_camera_skript.ObdlznikNaJednotku;
+        Assert.InRange(size.X, 3.9f, 4.05f);
+        Assert.InRange(size.Y, 0.3f, 0.45f);
+        Assert.Equal(expected, Signed(rect.EulerAngles.Z), 3);
     }
 
     [Theory]
