@@ -168,6 +168,10 @@ public sealed class EditorSelectionTests
         Assert.Equal(2, Names(EditorHand.Holder).Count);
         Assert.Equal(-9f, EditorHand.Holder.Position.X, 3);
         Assert.Equal(2.5f, EditorHand.Holder.Position.Y, 3);
+        var move = EditorIcons.Shared(EditorIcons.Move)!;
+        Assert.Same(EditorHand.Holder, move.Transform.Parent);
+        Assert.Equal(new Vector3(-9f, 2.5f, 0f), move.Transform.Position);
+        Assert.True(move.GetComponent<SpriteRenderer>()!.Enabled && move.GetComponent<Collider>()!.Enabled);
         Assert.True(GameObject.Find("Canvas/ungroup_btn", includeInactive: true)!.ActiveSelf);
         Assert.False(GameObject.Find("Canvas/group_btn", includeInactive: true)!.ActiveSelf);
     }
