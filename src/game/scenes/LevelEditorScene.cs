@@ -32,13 +32,13 @@ public static class LevelEditorScene
 
         var canvas = SceneKit.InterfaceCanvas();
         Tools(canvas.Transform, store);
+        EditorHistoryLayout.Build(canvas.Transform, store);
         EditorSelectionLayout.Build(canvas.Transform, editacia.Transform, controller);
         PropertiesPanelLayout.Build(canvas.Transform);
         EditorMenusLayout.SaveMenu(canvas.Transform, store);
         EditorMenusLayout.LoadMenu(canvas.Transform, store);
         EditorMenusLayout.BackgroundMenu(canvas.Transform, store);
         EditorMenusLayout.MessageStrip(canvas.Transform);
-        EditorHistoryLayout.Build(canvas.Transform, store);
         SceneKit.Cover();
         PadMenuFocus.Build();
     }

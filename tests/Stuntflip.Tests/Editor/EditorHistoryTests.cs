@@ -126,7 +126,7 @@ public sealed class EditorHistoryTests
         Assert.False(history.CanUndo);
         // what the history compares is what the save writes
         store.save_lists(true);
-        Assert.Equal(seen[0], JsonHelper.ToJson(save_load.vars!.OrderBy(r => r.id).ToArray()));
+        Assert.Equal(seen[0], new LevelSnapshot(save_load.vars!.OrderBy(r => r.id).ToArray()).Text);
 
         for (int step = 1; step < seen.Count; step++)
         {
@@ -388,6 +388,27 @@ public sealed class EditorHistoryTests
         Assert.False(question.Asking);
         env.RunRealSeconds(3f);
         Assert.True(Left(way, env));
+    }
+
+    [Fact]
+    public void A_level_of_every_palette_object_saved_and_loaded_again_has_no_unsaved_changes()
+    {
+        var (env, store, history) = Open();
+        using var _ = env;
+        var palette = GameObject.FindObjectOfType<EditorPalette>()!;
+        int i = 0;
+        foreach (var entry in PaletteEntries.All) palette.vloz(entry, new Vector3(i++ * 3f, 0f, 0f));
+        KeyAction(env);
+        store.save_menu_prid();
+        PlayEnv.Find("save_menu/level_name_inputfield").GetComponent<InputField>()!.Text = "everything";
+        store.save_lists(false);
+        Assert.False(history.HasUnsavedChanges);
+        store.vyznaceny_subor = "everything";
+        store.load_lists(false);
+        env.Step();
+        Assert.Equal(PaletteEntries.All.Count + 1, Placed().Count);
+        Assert.False(history.HasUnsavedChanges);
+        Assert.False(GameObject.FindObjectOfType<save_load>()!.GetComponent<EditorHistory>()!.CanUndo);
     }
 
     [Fact]
