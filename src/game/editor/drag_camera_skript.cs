@@ -89,12 +89,6 @@ public sealed partial class drag_camera_skript : Behaviour
         else posuvaj();
     }
 
-    /// <summary>A press that began on a control or an icon holds the view still only while it lasts: once everything has seen its release, the next press may pan or drop the selection again.</summary>
-    public override void LateUpdate()
-    {
-        if (Input.GetPointerUp()) nedraguj_lebo_ikona = false;
-    }
-
     // ---- zoom ------------------------------------------------------------------------------------
 
     private void zoomuj(Camera view)
