@@ -22,6 +22,8 @@ using Stuntflip.Platform;
 //   ... -- LEVEL --ride "F:keydown:Right F:keydown:Down"   a scripted ride before the searched jump (a vehicle
 //                               sub-level): those key events come first and the jump is searched after them; without
 //                               --ride a search (or --lay) keeps the key events of the stored attempt
+//   ... -- LEVEL --from F        the searched jump is pressed first at frame F or later (a wagon that carries the
+//                               figure to its launch point on its own: the jump waits until it has stopped there)
 
 var levels = new List<int>();
 string outDir = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/game/content/replays"));
@@ -31,6 +33,7 @@ bool verbose = Environment.GetEnvironmentVariable("FLIP_SOLVER_VERBOSE") == "1";
 bool remeasure = false, centre = false, table = false, lay = false, shortCrouch = false;
 float maxMove = 1f;
 int shift = 0;
+int? from = null;
 List<InputEvent>? ride = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -43,10 +46,11 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--lay") lay = true;
     else if (args[i] == "--short") shortCrouch = true;
     else if (args[i] == "--max-move") maxMove = float.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--from") from = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--shift") shift = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--flips") wantFlips = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 1 and <= 72) levels.Add(l);
-    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] [--shift N] | --table  (bad argument \"{args[i]}\")"); return 2; }
+    else { Console.Error.WriteLine($"usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] [--shift N] [--ride EVENTS] [--from FRAME] | --table  (bad argument \"{args[i]}\")"); return 2; }
 }
 if (Environment.GetEnvironmentVariable("FLIP_SOLVER_TRACE") is { Length: > 0 } trace)
 {
@@ -78,7 +82,7 @@ if (table)
     Console.WriteLine($"windows table written to {readme}");
     return 0;
 }
-if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] [--shift N] | --table"); return 2; }
+if (levels.Count == 0) { Console.Error.WriteLine("usage: flip-solver [--windows|--centre|--lay] [--short] LEVEL... [--out DIR] [--flips N] [--max-move UNITS] [--shift N] [--ride EVENTS] [--from FRAME] | --table"); return 2; }
 Directory.CreateDirectory(outDir);
 if (lay)
 {
@@ -157,7 +161,7 @@ Func<List<InputEvent>, bool> Wins(int level, int saved, int stars, int flips) =>
 List<(List<InputEvent> events, T result)> Grid<T>(Func<List<InputEvent>, T> play, List<InputEvent>? before = null)
 {
     before ??= new();
-    int start = Ride.JumpFrom(before);
+    int start = Math.Max(Ride.JumpFrom(before), from ?? 0);
     // a crouch of 40 frames lasts 1.2 s of game time at the 1.8 time scale; from there the jump follows the torso's lean
     int[] crouches = shortCrouch ? new[] { 12, 16, 20, 24, 28, 32, 36 } : new[] { 12, 18, 24, 30, 36, 50, 66, 84, 105 };
     int[] airs = { 4, 8, 14, 20, 28, 38, 50, 64 };

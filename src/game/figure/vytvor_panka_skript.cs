@@ -118,8 +118,9 @@ public sealed class vytvor_panka_skript : Behaviour
         odrazko?.SetParent(null, worldPositionStays: true);
 
         var at = obrys_panka.Transform.Position;
-        // the pad is unseen: the figure visibly starts from a take-off block under its feet
-        if (odrazko is not null) PankoObrysTemplate.StartovaciBlok(new Vector3(at.X, odrazko.Position.Y, 0f));
+        // the pad is unseen: the figure visibly starts from a take-off block under its feet (unless the layout switched
+        // the pad off, where the figure starts standing in a wagon)
+        if (odrazko?.GameObject.GetComponent<BoxCollider>() is { Enabled: true }) PankoObrysTemplate.StartovaciBlok(new Vector3(at.X, odrazko.Position.Y, 0f));
         panko = Templates.Spawn(PankoTemplate.Name);
         if (panko is not null)
         {

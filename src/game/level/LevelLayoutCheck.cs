@@ -19,18 +19,19 @@ public static class LevelLayoutCheck
     public const float Standing = 0.1f;
 
     /// <summary>
-    /// Where the sub-level's jump starts: at its start outline, or, when the figure starts on a vehicle and a wheel
-    /// chock stands between it and the flag, where the ride ends (the rider gets off at the seat of the vehicle the
-    /// chock stopped); a pogo stick bounces up steps and over gaps, and its rider gets off at the end of the last
-    /// ground before the flag's.
+    /// Where the sub-level's jump starts: at its start outline, or, when the figure starts on a vehicle or in a wagon and
+    /// a wheel chock stands between it and the flag, where the ride ends (the rider gets off at the seat of the vehicle
+    /// the chock stopped; the wagon's figure jumps from its middle); a pogo stick bounces up steps and over gaps, and its
+    /// rider gets off at the end of the last ground before the flag's.
     /// </summary>
     private static Vector3 JumpFrom(List<GameObject> children, List<(float Left, float Right, float Top)> grounds, Vector3 start, Vector3 flag)
     {
         var vehicle = children.FirstOrDefault(c => c.GetComponent<RideableVehicle>() is not null && Vector3.Distance(c.Transform.Position, start) < RideableVehicle.Dosah);
         var row = vehicle is null ? null : Vehicles.Rows.FirstOrDefault(r => vehicle.Name.StartsWith(r.Name, StringComparison.Ordinal));
-        if (row is null) return start;
+        bool inWagon = children.Any(c => c.GetComponentInChildren<detektor_vozik_dotyk>() is not null && MathF.Abs(c.Transform.Position.X - start.X) < VozikTemplate.Sirka / 2f);
+        if (row is null && !inWagon) return start;
         float lo = MathF.Min(start.X, flag.X), hi = MathF.Max(start.X, flag.X);
-        if (row.SpringFoot)
+        if (row is { SpringFoot: true })
         {
             bool right = flag.X > start.X;
             var last = grounds.Where(g => right ? g.Right > lo && g.Right < hi : g.Left > lo && g.Left < hi)
@@ -40,9 +41,19 @@ public static class LevelLayoutCheck
         var chock = children.Where(c => c.Name.StartsWith(ZarazkaTemplate.Name, StringComparison.Ordinal) && c.Transform.Position.X > lo && c.Transform.Position.X < hi)
             .OrderBy(c => MathF.Abs(c.Transform.Position.X - start.X)).FirstOrDefault();
         if (chock is null) return start;
-        float back = ZarazkaTemplate.Size.X / 2f + Vehicles.SeatBehindFront(row);
+        // the kerb stops the vehicle's front wheel; the rider sits behind it, the wagon's figure stands at its middle
+        float back = ZarazkaTemplate.Size.X / 2f + (row is null ? VozikTemplate.StredZaKolesom : Vehicles.SeatBehindFront(row));
         return chock.Transform.Position + new Vector3(flag.X > start.X ? -back : back, 0f, 0f);
     }
+
+    /// <summary>
+    /// Where the figure's soles start: on its take-off pad, or, when the layout has switched the pad's box off (the
+    /// figure starts standing in a wagon), right under its feet.
+    /// </summary>
+    private static Vector3 Soles(Transform outline, Transform pad) =>
+        pad.GameObject.GetComponent<BoxCollider>() is { Enabled: false }
+            ? outline.Position - new Vector3(0, PankoObrysTemplate.PadBelow - PankoObrysTemplate.PadSize.Y / 2f, 0)
+            : pad.Position - new Vector3(0, 0.2f * MathF.Abs(pad.LossyScale.Y), 0);
 
     public static List<string> Check(Transform prvky, string source)
     {
@@ -65,7 +76,7 @@ public static class LevelLayoutCheck
             var outline = outlines[0].Transform;
             var pad = outline.Find("odrazko");
             if (pad is null) { problems.Add($"{at}: the start outline has no child \"odrazko\"."); continue; }
-            var padFoot = pad.Position - new Vector3(0, 0.2f * MathF.Abs(pad.LossyScale.Y), 0);
+            var padFoot = Soles(outline, pad);
             if (!OnGround(grounds, padFoot))
                 problems.Add($"{at}: the take-off pad at ({padFoot.X:0.##}, {padFoot.Y:0.##}) does not stand on ground.");
 

@@ -6,7 +6,8 @@ namespace Stuntflip.Game;
 /// <summary>
 /// The trigger inside a wagon: once the figure's torso has stood in it for a second the wagon rolls the way the figure
 /// faces and the figure is kept at the wagon's middle; a wagon left empty for 2 s, or one whose figure has fallen, brakes.
-/// The figure's feet ride along with the wagon's floor.
+/// A figure standing in it rides along: its held feet are carried with the floor, so it stands as firmly as on the
+/// ground and can crouch and jump from the wagon wherever it has taken it.
 /// </summary>
 public sealed class detektor_vozik_dotyk : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class detektor_vozik_dotyk : Behaviour
     public float trvanie_dotyku, trvanie_nedotyku;
     public GameObject? torso, back_foot_r, front_foot_r;
     public Rigidbody? kolo1, kolo2, vozik;
+    /// <summary>Held feet riding the floor, with their place on it.</summary>
+    [NotCloned] private readonly Dictionary<Rigidbody, Vector3> _nesene = new();
+    [NotCloned] private flip_controller_skript? _flip;
 
     public override void Start()
     {
@@ -31,6 +35,7 @@ public sealed class detektor_vozik_dotyk : Behaviour
     {
         if (torso is not null) return;
         var root = GameObject.Find("panko/" + PankoTemplate.Root);
+        _flip = root?.GetComponent<flip_controller_skript>();
         torso = root?.Transform.Find("torso")?.GameObject;
         back_foot_r = root?.Transform.Find("back_foot_r")?.GameObject;
         front_foot_r = root?.Transform.Find("front_foot_r")?.GameObject;
@@ -58,30 +63,29 @@ public sealed class detektor_vozik_dotyk : Behaviour
         {
             trvanie_dotyku += dt;
             trvanie_nedotyku = 0f;
+            nes_nohy(!move_controller_script.spadnuty);
             if (trvanie_dotyku > Nastup && !move_controller_script.spadnuty) vez();
         }
         else
         {
             trvanie_nedotyku += dt;
             trvanie_dotyku = 0f;
+            nes_nohy(false);
         }
         if (trvanie_nedotyku > Odchod || move_controller_script.spadnuty) brzdi();
     }
 
     private void vez()
     {
-        if (Input.Horizontal == 0f && torso is not null && back_foot_r is not null)
+        // a figure crouching for its jump is let be (pulled about, it would fold up on the floor), and so is one whose
+        // held feet the floor carries: pulling its torso alone would only lean it over its feet
+        if (Input.Horizontal == 0f && stoji() && _nesene.Count == 0 && torso is not null && back_foot_r is not null)
         {
             float x = Transform.Position.X;
             torso.GetComponent<Rigidbody>()?.AddForce(new Vector3((x - torso.Transform.Position.X) * TahTorso, 0f, 0f));
             var nohy = new Vector3((x - back_foot_r.Transform.Position.X) * TahNohy, 0f, 0f);
             foreach (var noha in new[] { back_foot_r, front_foot_r })
-            {
-                if (noha?.GetComponent<Rigidbody>() is not { } rb) continue;
-                // the feet go along with the floor under them rather than stand where the figure was put
-                rb.IsKinematic = false;
-                rb.AddForce(nohy);
-            }
+                noha?.GetComponent<Rigidbody>()?.AddForce(nohy);
         }
         if (vozik is null || vozik.Velocity.Length() >= PomalyVozik) return;
         float d = move_controller_script.facing_right ? 1f : -1f;
@@ -92,6 +96,42 @@ public sealed class detektor_vozik_dotyk : Behaviour
             kolo.AddTorque(new Vector3(0f, 0f, -Moment * d));
         }
     }
+
+    /// <summary>
+    /// Feet held in place (a figure standing ready for its jump) keep their place on the floor as the wagon rolls,
+    /// passing through its boards meanwhile: held feet touching the floor would hold the wagon still. Once the crouch
+    /// lets them go, or the figure is out, they stand on the boards again and the floor's friction carries them.
+    /// </summary>
+    private void nes_nohy(bool nesie)
+    {
+        if (vozik is null) return;
+        foreach (var noha in new[] { back_foot_r, front_foot_r })
+        {
+            if (noha?.GetComponent<Rigidbody>() is not { } rb) continue;
+            bool nesena = _nesene.TryGetValue(rb, out var miesto);
+            if (!nesie || !rb.IsKinematic)
+            {
+                if (nesena) { _nesene.Remove(rb); cez_dosky(rb, false); }
+                continue;
+            }
+            if (!nesena)
+            {
+                _nesene[rb] = miesto = rb.Position - vozik.Position;
+                cez_dosky(rb, true);
+            }
+            rb.MovePosition(vozik.Position + vozik.Velocity * Time.DeltaTime + miesto);
+        }
+    }
+
+    private void cez_dosky(Rigidbody noha, bool cez)
+    {
+        foreach (var a in noha.GetComponentsInChildren<Collider>())
+            foreach (var b in vozik!.GetComponentsInChildren<Collider>())
+                if (!b.IsTrigger) Physics.IgnoreCollision(a, b, cez);
+    }
+
+    /// <summary>The figure stands, ready for its jump (or has no jump to make).</summary>
+    private bool stoji() => _flip is null || _flip.poloha == 1;
 
     private void brzdi()
     {

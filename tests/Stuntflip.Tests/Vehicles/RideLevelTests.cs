@@ -52,4 +52,31 @@ public sealed class RideLevelTests
         Assert.Equal("won", r.outcome);
         Assert.Equal(stored.stars, r.stars);
     }
+
+    [Fact]
+    public void The_wagon_carries_the_standing_figure_to_the_edge_and_its_jump_from_the_wagon_wins()
+    {
+        var stored = Load("level007-3.json");
+        float from = float.NaN, to = float.NaN, lowest = float.PositiveInfinity;
+        bool crouched_in_wagon = false;
+        var r = AttemptRunner.Play(stored.level, stored.events, reached: stored.levelka, after_frame: _ =>
+        {
+            var wagon = GameObject.FindObjectOfType<detektor_vozik_dotyk>();
+            var flip = GameObject.FindObjectOfType<flip_controller_skript>();
+            if (wagon?.vozik is not { } body || flip is null) return;
+            if (float.IsNaN(from)) from = body.Position.X;
+            if (flip.poloha == 1)
+            {
+                to = body.Position.X;
+                // standing upright all the way: the torso keeps its height over the floor
+                lowest = MathF.Min(lowest, Rider.Find()!.TorsoPosition.Y - body.Position.Y);
+            }
+            if (flip.poloha == 2 && wagon.dotyk) crouched_in_wagon = true;
+        });
+        Assert.True(from - to > 8f, $"the wagon rolled {from - to:0.0} units");
+        Assert.True(lowest > 0.8f, $"the torso sank to {lowest:0.00} over the wagon's middle");
+        Assert.True(crouched_in_wagon);
+        Assert.Equal("won", r.outcome);
+        Assert.Equal(stored.stars, r.stars);
+    }
 }
