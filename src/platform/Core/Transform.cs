@@ -37,6 +37,8 @@ public sealed class Transform : Component
 
     public Transform? Parent { get => _parent; set => SetParent(value, true); }
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children as the list itself, for walks that visit every node each frame.</summary>
+    internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 

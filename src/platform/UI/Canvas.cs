@@ -109,11 +109,10 @@ public sealed class Canvas : Behaviour, IScreenOverlay
         if (!ReferenceEquals(node.GameObject, go) || node.Stamp != t.ChangeStamp || node.ComponentsVersion != go.ComponentsVersion
             || node.RectVersion != (node.Rect?.Version ?? 0)) return false;
         next++;
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++)
+        foreach (var child in CollectionsMarshal.AsSpan(t.ChildList))
         {
-            var child = children[i];
-            if (!child.GameObject.ActiveSelf || child.GameObject.IsDestroyed) continue;
+            var childObject = child.GameObject;
+            if (!childObject.ActiveSelf || childObject.IsDestroyed) continue;
             if (next >= nodes.Length || !Matches(child, nodes, ref next)) return false;
         }
         return true;
