@@ -71,5 +71,15 @@ internal static class EditorBench
             before = holder.Position;
         });
         Console.WriteLine($"the selection travelled {travelled:0.0} units over the measured frames");
+        var history = GameObject.Find(LevelEditorNames.LevelRoot)!.GetComponent<EditorHistory>()!;
+        var times = new double[20];
+        for (int i = 0; i < times.Length; i++)
+        {
+            holder.Position += new Vector3(0.01f, 0f, 0f);
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            history.Record();
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Console.WriteLine($"a step of the history taken: {PhysicsRatioReport.Median(times):0.00} ms (median of {times.Length})");
     }
 }

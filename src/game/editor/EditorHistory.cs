@@ -14,12 +14,12 @@ public sealed class EditorHistory : Behaviour
     /// <summary>The most steps kept; the oldest go first.</summary>
     public const int Depth = 500;
 
-    /// <summary>The records' text at the last save under a name or load; it outlives test play, so the editor knows on return what is unsaved.</summary>
-    public static string? SavedText;
+    /// <summary>The records' key at the last save under a name or load; it outlives test play, so the editor knows on return what is unsaved.</summary>
+    public static string? SavedKey;
 
     static EditorHistory() => GameStatics.Register(typeof(EditorHistory), Reset);
 
-    private static void Reset() => SavedText = null;
+    private static void Reset() => SavedKey = null;
 
     [NotCloned] private readonly List<LevelSnapshot> _steps = new();
     [NotCloned] private int _shown = -1;
@@ -42,7 +42,7 @@ public sealed class EditorHistory : Behaviour
     /// </summary>
     public LevelSnapshot Now() => new(EditorRecords.Snapshot(Transform, "", Store?.background ?? 1));
 
-    public bool HasUnsavedChanges => SavedText is not null && Now().Text != SavedText;
+    public bool HasUnsavedChanges => SavedKey is not null && Now().Key != SavedKey;
 
     /// <summary>
     /// A history of one step, the level as it stands. <paramref name="saved"/>: the level is as saved (a file just
@@ -55,14 +55,14 @@ public sealed class EditorHistory : Behaviour
         _steps.Add(now);
         _shown = 0;
         _pending = false;
-        if (saved || SavedText is null) SavedText = now.Text;
+        if (saved || SavedKey is null) SavedKey = now.Key;
     }
 
     /// <summary>The level as it stands is the saved one.</summary>
     public void MarkSaved()
     {
         Record();
-        SavedText = _shown >= 0 ? _steps[_shown].Text : Now().Text;
+        SavedKey = _shown >= 0 ? _steps[_shown].Key : Now().Key;
     }
 
     /// <summary>Keeps the level as it stands as a new step when it differs from the step shown; the steps ahead of it go. True when kept.</summary>

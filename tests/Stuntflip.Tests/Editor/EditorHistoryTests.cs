@@ -108,12 +108,12 @@ public sealed class EditorHistoryTests
         var (env, store, history) = Open("example 1");
         using var _ = env;
         var random = new Random(21);
-        var seen = new List<string> { history.Now().Text };
+        var seen = new List<string> { history.Now().Key };
         for (int i = 0; i < 200; i++)
         {
             RandomEdit(random, store);
             KeyAction(env);
-            if (history.Now().Text != seen[^1]) seen.Add(history.Now().Text);
+            if (history.Now().Key != seen[^1]) seen.Add(history.Now().Key);
         }
         Assert.Equal(seen.Count, history.Steps);
         Assert.True(seen.Count > 150);
@@ -121,17 +121,17 @@ public sealed class EditorHistoryTests
         for (int step = seen.Count - 2; step >= 0; step--)
         {
             Press(env, Key.LeftControl, Key.Z);
-            Assert.Equal(seen[step], history.Now().Text);
+            Assert.Equal(seen[step], history.Now().Key);
         }
         Assert.False(history.CanUndo);
         // what the history compares is what the save writes
         store.save_lists(true);
-        Assert.Equal(seen[0], new LevelSnapshot(save_load.vars!.OrderBy(r => r.id).ToArray()).Text);
+        Assert.Equal(seen[0], new LevelSnapshot(save_load.vars!.OrderBy(r => r.id).ToArray()).Key);
 
         for (int step = 1; step < seen.Count; step++)
         {
             Press(env, Key.LeftControl, step % 2 == 0 ? Key.Y : Key.Z, step % 2 == 0 ? Key.None : Key.LeftShift);
-            Assert.Equal(seen[step], history.Now().Text);
+            Assert.Equal(seen[step], history.Now().Key);
         }
         Assert.False(history.CanRedo);
         Assert.Equal(seen.Count, history.Steps);
@@ -142,22 +142,22 @@ public sealed class EditorHistoryTests
     {
         var (env, store, history) = Open("example 1");
         using var _ = env;
-        var loaded = history.Now().Text;
+        var loaded = history.Now().Key;
         Press(env, Key.LeftControl, Key.Z);
-        Assert.Equal(loaded, history.Now().Text);
+        Assert.Equal(loaded, history.Now().Key);
         Assert.Equal(1, history.Steps);
 
         var start = Placed("object_vlajka").Transform.Position;
         Placed("object_vlajka").Transform.Position += new Vector3(3f, 0f, 0f);
         KeyAction(env);
-        var moved = history.Now().Text;
+        var moved = history.Now().Key;
         PlayEnv.Click("undo_btn");
-        Assert.Equal(loaded, history.Now().Text);
+        Assert.Equal(loaded, history.Now().Key);
         Assert.True(history.CanRedo);
         Placed("object_vlajka").Transform.Position += new Vector3(0f, 2f, 0f);
         KeyAction(env);
         Assert.False(history.CanRedo);
-        Assert.NotEqual(moved, history.Now().Text);
+        Assert.NotEqual(moved, history.Now().Key);
         PlayEnv.Click("undo_btn");
         Assert.Equal(start, Placed("object_vlajka").Transform.Position);
         PlayEnv.Click("redo_btn");
@@ -388,6 +388,38 @@ public sealed class EditorHistoryTests
         Assert.False(question.Asking);
         env.RunRealSeconds(3f);
         Assert.True(Left(way, env));
+    }
+
+    /// <summary>A record change and whether the level file keeps it, so whether it is a step.</summary>
+    public static TheoryData<string, string, bool> Changes => new()
+    {
+        { "object03", "density", true },
+        { "object03", "hero", false },
+        { "object03", "timer", false },
+        { "joint01", "motor_speed", true },
+        { "joint01", "timer", true },
+        { "joint01", "collide", false },
+        { "joint01", "upper_range", false },
+        { "hero", "hero", true },
+        { "hero", "density", false },
+        { "object11", "text", true },
+        { "object03", "text", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_is_a_step_exactly_when_the_level_file_keeps_the_member(string name, string member, bool step)
+    {
+        var (env, _, history) = Open("example 1");
+        using var _ = env;
+        var record = Placed(name).GetComponent<vlastnosti_obj>()!.vars;
+        var field = typeof(vars).GetField(member)!;
+        field.SetValue(record, field.FieldType == typeof(float) ? (object)((float)field.GetValue(record)! + 3f)
+            : field.FieldType == typeof(int) ? (int)field.GetValue(record)! + 3
+            : field.FieldType == typeof(bool) ? !(bool)field.GetValue(record)!
+            : (object)"changed");
+        KeyAction(env);
+        Assert.Equal(step ? 2 : 1, history.Steps);
     }
 
     [Fact]
