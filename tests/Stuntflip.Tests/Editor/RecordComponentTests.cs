@@ -57,6 +57,20 @@ public sealed class RecordComponentTests
         Assert.Equal(tools, Tools(owner).Trim());
     }
 
+    [Theory]
+    [InlineData("object_bike01")]
+    [InlineData("object_pogo01")]
+    public void A_vehicle_placed_in_the_editor_asks_nobody_to_get_on(string name)
+    {
+        using var env = Editor();
+        var go = Place(name, 3f, 1f);
+        env.Step(30);
+        var hint = go.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "sipka").GameObject;
+        var tinted = hint.GetComponentsInChildren<IColorTarget>(true);
+        Assert.NotEmpty(tinted);
+        Assert.All(tinted, t => Assert.Equal(0f, t.Color.A));
+    }
+
     /// <summary>The file member each switch edits (the colour is kept in its own block).</summary>
     private static readonly Dictionary<string, string> MemberOf = new()
     {

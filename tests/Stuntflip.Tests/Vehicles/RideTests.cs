@@ -96,6 +96,18 @@ public sealed class RideTests : IDisposable
     }
 
     [Fact]
+    public void A_vehicle_shows_its_hint_arrow_only_once_the_figure_stands_by_it()
+    {
+        var bike = _rig.Put<bike_skript>("bike01", 8f);
+        var arrow = bike.Transform.Find("kostra/sipka/sipka01")!.GameObject.GetComponent<SpriteRenderer>()!;
+        _rig.Run(0.3f);
+        Assert.Equal(0f, arrow.Color.A);
+        _rig.StandAt(bike);
+        _rig.Run(1.2f);
+        Assert.Equal(1f, arrow.Color.A, 2);
+    }
+
+    [Fact]
     public void Once_the_attempt_is_over_a_vehicle_close_by_shows_no_hint_to_get_on()
     {
         var bike = _rig.Put<bike_skript>("bike01", 8f);

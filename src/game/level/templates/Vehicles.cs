@@ -186,18 +186,21 @@ public static class Vehicles
         row.Monitor(go);
     }
 
-    /// <summary>The hint arrow over the seat, pointing down at it (hidden until the figure comes near).</summary>
+    /// <summary>
+    /// The hint arrow over the seat, pointing down at it: clear until the vehicle shows it to a figure near by, so a
+    /// vehicle that never runs (the editor's) asks nobody to get on.
+    /// </summary>
     private static void Sipka(Transform kostra, VehicleRow row)
     {
         var sipka = LevelPieces.Child("sipka", kostra, new Vector3(row.Seat.X - row.FrameAt.X, 2.3f - row.FrameAt.Y, 0f));
         var arrow = LevelPieces.Child("sipka01", sipka.Transform, Vector3.Zero);
-        LevelPieces.Picture(arrow, "vehicles/sipka", 30, GameLayers.Hud);
+        LevelPieces.Picture(arrow, "vehicles/sipka", 30, GameLayers.Hud).Color = Color.White with { A = 0f };
         if (row.Art != "bike") return;
         var text = LevelPieces.Child("press_space", arrow.Transform, new Vector3(0f, .55f, 0f)).AddComponent<WorldText>();
         text.Text = VehicleHints.Nasadni;
         text.FontSize = .3f;
         text.Alignment = HorizontalAlign.Center;
-        text.Color = Color.White;
+        text.Color = Color.White with { A = 0f };
     }
 
     /// <summary>The seat volume: a trigger filling the rider's place, counting what is solid inside it.</summary>
