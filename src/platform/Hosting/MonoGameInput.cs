@@ -23,6 +23,7 @@ internal sealed class MonoGameInput : IInputSource
         _host = host;
         host.Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) _typed.Append(e.Character); };
         _lastWheel = Mouse.GetState().ScrollWheelValue;
+        SdlClickWatch.Install();
     }
 
     public void Poll(InputFrame into, int frame)
@@ -32,7 +33,9 @@ internal sealed class MonoGameInput : IInputSource
         into.Focused = _host.IsActive;
         var mouse = Mouse.GetState(_host.Window);
         into.PointerPosition = new Vector2(mouse.X, into.ScreenSize.Y - mouse.Y);
-        bool pressed = mouse.LeftButton == ButtonState.Pressed;
+        // a click let go before this poll still presses for one frame
+        bool clickedBetweenPolls = SdlClickWatch.TakePress();
+        bool pressed = mouse.LeftButton == ButtonState.Pressed || clickedBetweenPolls;
         if (!into.Focused) _waitForRelease = true;
         if (_waitForRelease && !pressed) _waitForRelease = false;
         into.PointerPressed = pressed && !_waitForRelease;
