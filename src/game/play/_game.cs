@@ -14,7 +14,8 @@ public partial class _game : Behaviour
 {
     /// <summary>Failure panel buttons: hidden below the screen, then shown here (local y).</summary>
     public const float failed_buttons_skryte_y = -2000f, failed_buttons_y = -377f;
-    public const float napoveda_hore_y = 104f, napoveda_dole_y = -11f;
+    /// <summary>Hint banner: waiting above the top edge, and shown just under the HUD row (its stars reach y −125).</summary>
+    public const float napoveda_hore_y = 104f, napoveda_dole_y = -135f;
     public const float options_menu_skryte_x = -1600f;
     /// <summary>
     /// The game camera's base size after a failure: closer than play (14.2), yet wide enough that the fallen

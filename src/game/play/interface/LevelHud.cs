@@ -43,8 +43,8 @@ public static class LevelHud
         Corner(canvas, 1, "restart_btn", "btn_restart", game.restart_btn_click);
         if (testPlay) Corner(canvas, 2, "editor_btn", "btn_editor", game.editor_btn_click);
 
-        // Hint banner: hangs from the top edge at y −11 while shown, waits above it at y 104.
-        var banner = UiFactory.Node(canvas, "napoveda_txt", new Vector2(640, 100), new Vector2(0, _game.napoveda_hore_y), UiAnchor.Top);
+        // Hint banner: hangs under the HUD row while shown, waits above the top edge.
+        var banner = UiFactory.Node(canvas, "napoveda_txt", new Vector2(960, 100), new Vector2(0, _game.napoveda_hore_y), UiAnchor.Top);
         banner.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         var back = banner.AddComponent<UiImage>();
         back.Sprite = UiKit.Art(CardLayout.BlueRibbon);
