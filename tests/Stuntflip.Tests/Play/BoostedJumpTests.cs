@@ -6,12 +6,12 @@ namespace Stuntflip.Tests.Play;
 /// <summary>Real attempts with and without jump charges: the charge is in the jump, the last one too.</summary>
 public class BoostedJumpTests
 {
-    /// <summary>The torso's highest point over a plain crouch-and-jump on 2-2, holding <paramref name="charges"/> jump charges.</summary>
+    /// <summary>The torso's highest point over a plain crouch-and-jump on 2-3, holding <paramref name="charges"/> jump charges.</summary>
     private static (float peak, int left) Jump(int charges)
     {
         float peak = float.MinValue;
         int left = -1;
-        AttemptRunner.Play(8, AttemptRunner.Presses(100, 118), max_frames: 260, reached: 8, after_frame: f =>
+        AttemptRunner.Play(9, AttemptRunner.Presses(100, 118), max_frames: 260, reached: 9, after_frame: f =>
         {
             if (f == 1) _menu.pocet_boost_jump = charges;
             var torso = GameObject.Find("panko/ragdoll_panko/torso");

@@ -11,7 +11,7 @@ public class SidePanelTests
     private static float BarWidth(string quest) => PlayEnv.Find("quest_menu/" + quest + "/podbar").GetComponent<UiRect>()!.Size.X;
 
     /// <summary>A level of stage 2 started by a player whose frontier is <paramref name="levelka"/> and who holds <paramref name="coins"/>.</summary>
-    private static _game Start(PlayEnv env, int levelka, int coins, int level = 8)
+    private static _game Start(PlayEnv env, int levelka, int coins, int level = 9)
     {
         _menu.levelka = levelka;
         _menu.peniaze = coins;

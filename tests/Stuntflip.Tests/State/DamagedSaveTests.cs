@@ -56,7 +56,7 @@ public class DamagedSaveTests
     [InlineData(41, 42)]
     public void Quest_counters_hold_at_the_largest_count_through_a_win_and_its_save(int before, int after)
     {
-        var replay = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level002-2.json"))).RootElement;
+        var replay = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level007-3.json"))).RootElement;
         var events = replay.GetProperty("events").EnumerateArray()
             .Select(e => new InputEvent { Frame = e.GetProperty("frame").GetInt32(), Type = e.GetProperty("type").GetString()!, X = e.GetProperty("x").GetSingle(), Y = e.GetProperty("y").GetSingle() });
         var stored = new Dictionary<string, int>();

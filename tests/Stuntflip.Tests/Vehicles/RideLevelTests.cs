@@ -29,6 +29,7 @@ public sealed class RideLevelTests
     [InlineData("level011-6.json", "pogo", 4f, 0f)]   // bounced across the gap in the cliff
     [InlineData("level005-4.json", "bike", 10f, 0f)]  // ridden over a gap in the cliff top
     [InlineData("level008-5.json", "cart", 15f, -2f)] // driven down a ramp onto the tower's top
+    [InlineData("level002-2.json", "segway", 15f, -2f)] // ridden down a ramp onto the tower's top
     public void The_figure_mounts_at_the_start_rides_to_the_edge_gets_off_and_its_jump_wins(string file, string kind, float ride, float climb)
     {
         var stored = Load(file);

@@ -18,15 +18,34 @@ public sealed class VehicleRig : IDisposable
     /// <summary>What the game logged while the rig ran.</summary>
     public readonly List<string> Logged = new();
 
-    public VehicleRig(int level = 8)
+    /// <summary>
+    /// The figure starts <paramref name="level"/> on its pad; by default 6-4, on a cliff top 5 high, facing left, the
+    /// cliff top made 30 units longer behind it and the sub-level's wall beyond it moved past that, so a vehicle driven
+    /// right stays on flat ground.
+    /// </summary>
+    public VehicleRig(int level = CliffLevel)
     {
         Log.Message += (_, text) => Logged.Add(text);
         Figure = Env.Play(level);
+        if (level == CliffLevel) ProlongCliff();
         var canvas = GameObject.Find("Canvas")!;
         Latches = canvas.Transform.Find("ovladanie")?.GameObject.GetComponent<_ovladanie>() ?? _ovladanie.Build(canvas.Transform);
         // the tests set the latches themselves, as the keys would: nothing else changes them
         Latches.Enabled = false;
         Env.Run(0.1f);
+    }
+
+    private const int CliffLevel = 34;
+
+    private static void ProlongCliff()
+    {
+        var zem = Templates.Spawn(ZemTemplate.Name)!;
+        zem.Transform.SetParent(GameObject.Find(StageScene.Prvky)!.Transform, worldPositionStays: false);
+        zem.Transform.Position = new Vector3(173f, 5f, 0f);
+        var tiles = zem.GetComponent<TiledGround>()!;
+        tiles.sirka = 30;
+        tiles.FieldsSet();
+        GameObject.Find(KillFloor.ObjectName)!.GetComponent<KillFloor>()!.right = 200f;
     }
 
     public static Vector3 Torso => FigureEnv.Body("torso").Position;
