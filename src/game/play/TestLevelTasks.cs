@@ -1,8 +1,8 @@
 namespace Stuntflip.Game;
 
 /// <summary>
-/// The three tasks of a level built in the editor, as test play shows and judges them (a stage's tasks belong to
-/// its sub-levels): reach the flag, the level's own stars (a flip when it has none), and a double flip.
+/// The three tasks of a level built in the editor, as test play shows them (a stage's tasks belong to its
+/// sub-levels): reach the flag, the level's own stars (a flip when it has none), and a double flip.
 /// </summary>
 public static class TestLevelTasks
 {
@@ -13,13 +13,5 @@ public static class TestLevelTasks
         ReachTheFlag,
         starsInLevel switch { 0 => "do a flip", 1 => "get the star", 2 => "get 2 stars", _ => AllTheStars },
         "do a double flip",
-    };
-
-    /// <summary>Whether this attempt met <paramref name="task"/>: the flag is reached by finishing, the stars by taking every one.</summary>
-    public static bool Met(string task, int starsInLevel, int points) => task switch
-    {
-        ReachTheFlag => true,
-        AllTheStars => well_done_skript.pocet_hviezd >= starsInLevel,
-        _ => well_done_skript.uloha_splnena(task, points),
     };
 }

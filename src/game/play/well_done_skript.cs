@@ -272,13 +272,12 @@ public sealed class well_done_skript : Behaviour
     }
 
     /// <summary>
-    /// Test play: the editor level's own tasks (<see cref="TestLevelTasks"/>) fill the labels and are judged for the
-    /// show; no star is recorded and no coin paid.
+    /// Test play: the editor level's own tasks (<see cref="TestLevelTasks"/>) fill the labels; nothing is judged, so
+    /// no star flies in, none is recorded and no coin is paid.
     /// </summary>
     private void ulohy_testu(bool iba_info_menu)
     {
         int hviezdy = GameObject.FindObjectsOfType<star_skript>(includeInactive: true).Count;
-        int body = (int)flip_controller_skript.body_za_flip;
         var ulohy = TestLevelTasks.Of(hviezdy);
         var labels = new[] { ulohy_txt1, ulohy_txt2, ulohy_txt3 };
         for (int i = 0; i < 3; i++)
@@ -291,8 +290,7 @@ public sealed class well_done_skript : Behaviour
         nastav_harok();
         if (iba_info_menu) return;
         akt = akt2 = "000";
-        var splnene = ulohy.Select(u => TestLevelTasks.Met(u, hviezdy, body)).ToArray();
-        zapamataj(splnene[0], splnene[1], splnene[2]);
+        zapamataj(false, false, false);
     }
 
     /// <summary>The task sheet lists the three task labels.</summary>

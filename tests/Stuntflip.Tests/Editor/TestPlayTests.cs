@@ -4,7 +4,7 @@ using Stuntflip.Platform;
 
 namespace Stuntflip.Tests.Editor;
 
-/// <summary>Test play of an editor level, played: its pill names it a test level, and the completion panel shows and judges the level's own tasks without paying or recording anything.</summary>
+/// <summary>Test play of an editor level, played: its pill names it a test level, and the completion panel shows the level's own tasks and judges, pays and records nothing.</summary>
 public sealed class TestPlayTests
 {
     private static vars[] Example(string name)
@@ -20,28 +20,25 @@ public sealed class TestPlayTests
     }
 
     [Fact]
-    public void A_won_test_play_shows_the_level_pill_and_the_level_s_own_tasks_and_pays_nothing()
+    public void A_won_test_play_shows_the_level_pill_and_the_level_s_own_tasks_and_no_star_flies_in()
     {
         string pill = "", coins = "";
         var tasks = new string[3];
         var stars = new bool[3];
-        int starsTaken = -1, flips = -1;
         var result = AttemptRunner.PlayEditorLevel(Example("example 1"), Replay("example 1"), play_on: 150, after_frame: frame =>
         {
             if (frame == 40) pill = GameObject.Find("Canvas/level_txt")!.GetComponent<Label>()!.Text;
             if (!_game.well_done_vybehlo) return;
-            if (flips < 0) flips = flip_controller_skript.pocet_flipov;
             for (int i = 0; i < 3; i++) tasks[i] = GameObject.Find($"Canvas/well_done/tit/ulohy_txt{i + 1}")!.GetComponent<Label>()!.Text;
             stars[0] = well_done_skript.hviezda1_ziskana;
             stars[1] = well_done_skript.hviezda2_ziskana;
             stars[2] = well_done_skript.hviezda3_ziskana;
-            starsTaken = well_done_skript.pocet_hviezd;
             coins = string.Join(",", _menu.peniaze, _menu.pole_hviezdy[0]);
         });
         Assert.Equal("won", result.outcome);
         Assert.Equal(LevelHud.TestLevelPill, pill);
         Assert.Equal(new[] { TestLevelTasks.ReachTheFlag, "get the star", "do a double flip" }, tasks);
-        Assert.Equal(new[] { true, starsTaken >= 1, flips >= 2 }, stars);
+        Assert.Equal(new[] { false, false, false }, stars);
         Assert.Equal(string.Join(",", 0, "000"), coins);
     }
 }

@@ -277,10 +277,8 @@ public class CompletionTests
         Assert.Equal(0, _menu.peniaze);
         Assert.False(a.Env.Engine.Prefs.HasKey(PrefsKeys.levelka));
         Assert.Equal((1, 3, 1, 1), (_menu.quest_pocet_wins, _menu.quest_pocet_flipov, _menu.quest_pocet_awesome_flipov, _menu.quest_pocet_triple_flipov));
-        // The editor level's own first task, reaching the flag, is met: its star flies into its slot for the show
-        // alone, and the buttons come.
-        var panel = PlayEnv.Find("Canvas/well_done").GetComponent<well_done_skript>()!;
-        Assert.Equal(panel.poloha_h1.Y, PlayEnv.Find("Canvas/well_done/tit/hviezdy/hviezda01").Transform.LocalPosition.Y, 1);
+        // Test play judges nothing: no star flies in; the buttons come all the same.
+        Assert.Equal(1200f, PlayEnv.Find("Canvas/well_done/tit/hviezdy/hviezda01").Transform.LocalPosition.Y, 1);
         Assert.Equal(1f, PlayEnv.Find("Canvas/well_done/buttons").Transform.LocalScale.X, 2);
     }
 
