@@ -27,7 +27,7 @@ public sealed class mys_detektor : Behaviour
 
     public override void Start()
     {
-        if (Engine.Current.Scenes.ActiveSceneName == SceneNames.test_level) Enabled = false;
+        if (_game.testovacia_hra) Enabled = false;
     }
 
     private static drag_camera_skript? Ovladac() => GameObject.FindObjectOfType<drag_camera_skript>(includeInactive: true);

@@ -101,7 +101,7 @@ public partial class _game : Behaviour
         failed_vybehlo = false;
         najdi_objekty();
 
-        if (level_txt is not null && Scenes.ActiveSceneName != SceneNames.test_level)
+        if (level_txt is not null && !testovacia_hra)
             level_txt.Text = " " + _moje.levelka_podla_sceny().ToString(CultureInfo.InvariantCulture) + "-" + podlevelka_hry().ToString(CultureInfo.InvariantCulture);
 
         zacni_zakrytie();
@@ -157,7 +157,7 @@ public partial class _game : Behaviour
         if (zakrytie is null) return;
         zakrytie.SetActive(true);
         Tweens.Alpha(zakrytie, 1f, 0f).SetOnComplete(() => ps?.zahraj("melodia2"));
-        float oneskorenie = Scenes.ActiveSceneName == SceneNames.test_level ? 1f : 0.2f;
+        float oneskorenie = testovacia_hra ? 1f : 0.2f;
         var cover = zakrytie;
         Tweens.Alpha(cover, 0f, 2f).SetDelay(oneskorenie).SetOnComplete(() =>
         {
@@ -339,7 +339,7 @@ public partial class _game : Behaviour
         if (odchod_zacal) return;
         spusti_hru();
         // test play has no next level: continuing goes back to the editor
-        if (Scenes.ActiveSceneName == SceneNames.test_level)
+        if (testovacia_hra)
         {
             editor_btn_click();
             return;

@@ -244,7 +244,7 @@ public sealed class well_done_skript : Behaviour
     {
         if (_menu.hrana_levelka == 0)
         {
-            if (Scenes.ActiveSceneName == SceneNames.test_level) ulohy_testu(iba_info_menu);
+            if (_game.testovacia_hra) ulohy_testu(iba_info_menu);
             return;
         }
         if (iba_info_menu) _moje.log(chyba_info_menu);

@@ -24,6 +24,9 @@ public partial class _game : Behaviour
     /// <summary>The attempt is over, won or lost.</summary>
     public static bool pokus_skoncil => well_done_vybehlo || failed_vybehlo;
 
+    /// <summary>The attempt is a test play of a level built in the editor.</summary>
+    public static bool testovacia_hra => Engine.Current.Scenes.ActiveSceneName == SceneNames.test_level;
+
     /// <summary>Puts the attempt statics back to their process-start values.</summary>
     internal static void obnov_predvolene()
     {
