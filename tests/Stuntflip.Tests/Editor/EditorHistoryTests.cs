@@ -14,9 +14,7 @@ public sealed class EditorHistoryTests
 {
     private static (PlayEnv env, save_load store, EditorHistory history) Open(string? level = null)
     {
-        var env = new PlayEnv();
-        env.Engine.Scenes.LoadSceneNow(SceneNames.level_editor);
-        env.RunRealSeconds(0.5f);
+        var env = EditorScene.Open();
         var root = GameObject.Find(LevelEditorNames.LevelRoot)!;
         var store = root.GetComponent<save_load>()!;
         if (level is not null)

@@ -12,9 +12,7 @@ public sealed class EditorSceneTests
 {
     private static (PlayEnv env, save_load store) Open()
     {
-        var env = new PlayEnv();
-        env.Engine.Scenes.LoadSceneNow(SceneNames.level_editor);
-        env.RunRealSeconds(0.5f);
+        var env = EditorScene.Open();
         return (env, GameObject.Find(LevelEditorNames.LevelRoot)!.GetComponent<save_load>()!);
     }
 

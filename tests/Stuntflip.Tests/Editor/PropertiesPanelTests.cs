@@ -12,13 +12,7 @@ namespace Stuntflip.Tests.Editor;
 /// </summary>
 public sealed class PropertiesPanelTests
 {
-    private static PlayEnv Editor()
-    {
-        var env = new PlayEnv();
-        env.Engine.Scenes.LoadSceneNow(SceneNames.level_editor);
-        env.RunRealSeconds(0.5f);
-        return env;
-    }
+    private static PlayEnv Editor() => EditorScene.Open();
 
     private static properties01_skript Panel => GameObject.FindObjectOfType<properties01_skript>()!;
 
