@@ -3,20 +3,23 @@ using System.Reflection;
 
 namespace Stuntflip.Platform;
 
-/// <summary>Which lifecycle calls a behaviour class overrides, looked up once per class.</summary>
+/// <summary>Which lifecycle calls a behaviour class overrides, looked up once per class and call.</summary>
 public static class CallbackRegistry
 {
-    private static readonly ConcurrentDictionary<Type, HashSet<string>> Overridden = new();
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private static readonly ConcurrentDictionary<(Type Type, string Method), bool> Known = new();
 
-    public static bool Overrides(Type type, string method) => Overridden.GetOrAdd(type, static t => OverriddenBy(t)).Contains(method);
+    public static bool Overrides(Type type, string method) => Known.GetOrAdd((type, method), static key => OverriddenBy(key.Type, key.Method));
 
-    /// <summary>The names of the virtual methods the class or a class between it and <see cref="Behaviour"/> overrides.</summary>
-    private static HashSet<string> OverriddenBy(Type type)
+    /// <summary>
+    /// Whether the class or a class between it and <see cref="Behaviour"/> overrides the named virtual method. Only
+    /// the methods of that name are looked at: listing every method of every class took a tenth of a level's start.
+    /// </summary>
+    private static bool OverriddenBy(Type type, string method)
     {
-        var names = new HashSet<string>();
         for (var cur = type; cur is not null && cur != typeof(Behaviour) && cur != typeof(Component); cur = cur.BaseType)
-            foreach (var m in cur.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.IsVirtual && m.GetBaseDefinition().DeclaringType != m.DeclaringType) names.Add(m.Name);
-        return names;
+            foreach (var member in cur.GetMember(method, MemberTypes.Method, Declared))
+                if (member is MethodInfo { IsVirtual: true } m && (m.Attributes & MethodAttributes.NewSlot) == 0) return true;
+        return false;
     }
 }
