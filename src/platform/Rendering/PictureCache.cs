@@ -8,7 +8,8 @@ namespace Stuntflip.Platform;
 /// is named by the hash of the SVG's bytes, the drawing library's version and the entry format, so changed art
 /// or a new library is parsed afresh and an old entry is simply never asked for again. An entry starts with the
 /// picture's bounds, so a sprite knows its size at once and reads its picture only when it is first drawn (a
-/// headless run never draws). A cache that cannot be read or written costs only the parse.
+/// headless run never draws). <see cref="PictureIndex"/> keeps each art file's entry and bounds, so a start opens
+/// neither. A cache that cannot be read or written costs only the parse.
 /// </summary>
 internal static class PictureCache
 {
@@ -27,10 +28,20 @@ internal static class PictureCache
     public static Opened? Open(string svgPath, string? cacheFolder)
     {
         if (cacheFolder is null) return Ready(Parse(svgPath));
+        if (PictureIndex.Find(svgPath, cacheFolder) is { } known)
+        {
+            var kept = EntryNamed(cacheFolder, known.Entry);
+            return new Opened(known.Bounds, () => Read(kept) ?? ParseAndStore(svgPath, kept));
+        }
         var entry = EntryOf(svgPath, cacheFolder);
         if (ReadBounds(entry) is { } bounds)
+        {
+            Remember(svgPath, cacheFolder, entry, bounds);
             return new Opened(bounds, () => Read(entry) ?? ParseAndStore(svgPath, entry));
-        return Ready(ParseAndStore(svgPath, entry));
+        }
+        var parsed = ParseAndStore(svgPath, entry);
+        if (parsed is not null) Remember(svgPath, cacheFolder, entry, parsed.CullRect);
+        return Ready(parsed);
     }
 
     private static Opened? Ready(SKPicture? picture) => picture is null ? null : new Opened(picture.CullRect, () => picture);
@@ -39,11 +50,18 @@ internal static class PictureCache
     public static SKPicture? Load(string svgPath, string? cacheFolder)
     {
         if (cacheFolder is null) return Parse(svgPath);
-        var entry = EntryOf(svgPath, cacheFolder);
-        return Read(entry) ?? ParseAndStore(svgPath, entry);
+        var entry = PictureIndex.Find(svgPath, cacheFolder) is { } known ? EntryNamed(cacheFolder, known.Entry) : EntryOf(svgPath, cacheFolder);
+        var picture = Read(entry) ?? ParseAndStore(svgPath, entry);
+        if (picture is not null) Remember(svgPath, cacheFolder, entry, picture.CullRect);
+        return picture;
     }
 
-    private static string EntryOf(string svgPath, string cacheFolder) => Path.Combine(cacheFolder, KeyOf(File.ReadAllBytes(svgPath)) + ".skp");
+    private static string EntryOf(string svgPath, string cacheFolder) => EntryNamed(cacheFolder, KeyOf(File.ReadAllBytes(svgPath)));
+
+    private static string EntryNamed(string cacheFolder, string key) => Path.Combine(cacheFolder, key + ".skp");
+
+    private static void Remember(string svgPath, string cacheFolder, string entry, SKRect bounds) =>
+        PictureIndex.Remember(svgPath, cacheFolder, new PictureIndex.Line(Path.GetFileNameWithoutExtension(entry), bounds));
 
     private static SKPicture? ParseAndStore(string svgPath, string entry)
     {
