@@ -14,6 +14,8 @@ public sealed class Transform : Component
     private Transform? _parent;
     private readonly List<Transform> _children = new();
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Matrix4x4 _inverseWorld = Matrix4x4.Identity;
+    private bool _inverseStale;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     [ThreadStatic] private static long _stampCounter;
@@ -68,8 +70,7 @@ public sealed class Transform : Component
         set
         {
             if (_parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, _parent.InverseWorldMatrix);
         }
     }
 
@@ -90,17 +91,29 @@ public sealed class Transform : Component
 
     public Matrix4x4 WorldMatrix { get { Refresh(); return _world; } }
 
+    /// <summary>The inverse of <see cref="WorldMatrix"/>, kept until the placement changes: the children of a body
+    /// placed by the physics every step would otherwise invert the same matrix one after another.</summary>
+    private Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            if (_inverseStale)
+            {
+                Matrix4x4.Invert(_world, out _inverseWorld);
+                _inverseStale = false;
+            }
+            return _inverseWorld;
+        }
+    }
+
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, InverseWorldMatrix);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
@@ -226,6 +239,7 @@ public sealed class Transform : Component
             _world = local * _parent.WorldMatrix;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
+        _inverseStale = true;
         _dirty = false;
     }
 }

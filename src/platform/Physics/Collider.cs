@@ -24,6 +24,7 @@ public abstract class Collider : Behaviour
     [NotCloned] internal float StaticBaseAngle;
     [NotCloned] internal Quaternion StaticBaseRotation = Quaternion.Identity;
     [NotCloned] internal Vector3 BuiltScale;
+    [NotCloned] internal CallsOnObject Calls;
 
     public bool IsTrigger
     {

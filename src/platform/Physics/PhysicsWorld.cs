@@ -314,6 +314,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             World.Remove(c.StaticBody);
             c.StaticBody = null;
+            _staticColliders.Remove(c);
         }
         c.Fixtures.Clear();
     }
@@ -339,6 +340,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             float angle = PlaneMath.AngleOf(q);
             target = World.CreateBody(PlaneMath.ToA(c.Transform.Position), angle, BodyType.Static);
             c.StaticBody = target;
+            _staticColliders.Add(c);
             c.StaticBaseAngle = angle;
             c.StaticBaseRotation = q;
         }
@@ -831,15 +833,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private Fixture? _probe;
     private QueryReportFixtureDelegate? _overlapReport;
+    /// <summary>The colliders without a body, each on a static body of its own: what a kinematic body's triggers can meet.</summary>
+    private readonly List<Collider> _staticColliders = new();
 
     /// <summary>
     /// The 2D world never pairs a kinematic body with a static one; a moving platform or a held foot still has to
-    /// meet static trigger volumes, so those overlaps are tested here.
+    /// meet static trigger volumes, so those overlaps are tested here, against the static fixtures whose boxes in the
+    /// world's tree meet the probe's: the tree itself holds every moving part as well. A pair seen for the first time
+    /// is made in the order the tree reports it, so when one probe meets several new ones, the tree is asked.
     /// </summary>
     private void CollectKinematicTriggers()
     {
         _overlapReport ??= ReportKinematicOverlap;
-        bool? staticSensors = null;
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
@@ -847,44 +852,66 @@ public sealed class PhysicsWorld : IFixedStepSystem
             body.GetTransform(out var xf);
             foreach (var f in body.FixtureList)
             {
-                // Only a static sensor can overlap a plain fixture as a trigger.
-                if (!f.IsSensor && !(staticSensors ??= AnyStaticSensor())) continue;
                 _probe = f;
                 for (int i = 0; i < f.Shape.ChildCount; i++)
                 {
                     f.Shape.ComputeAABB(out var box, ref xf, i);
-                    World.QueryAABB(_overlapReport, ref box);
+                    if (ProbeStatics(f, ref box) > 1) World.QueryAABB(_overlapReport, ref box);
                 }
             }
         }
         _probe = null;
     }
 
-    private bool AnyStaticSensor()
+    /// <summary>Marks the trigger pairs the probe is in that exist already, and makes a new one when it is the only one; returns how many new ones it met.</summary>
+    private int ProbeStatics(Fixture f, ref AABB box)
     {
-        foreach (var body in World.BodyList)
-        {
-            if (body.BodyType != BodyType.Static) continue;
-            foreach (var f in body.FixtureList)
-                if (f.IsSensor) return true;
-        }
-        return false;
+        var tree = World.ContactManager.BroadPhase;
+        int fresh = 0;
+        long freshKey = 0;
+        Collider? freshA = null, freshB = null;
+        foreach (var sc in _staticColliders)
+            foreach (var other in sc.Fixtures)
+            {
+                if (!(other.IsSensor || f.IsSensor)) continue;
+                for (int p = 0; p < other.ProxyCount; p++)
+                {
+                    tree.GetFatAABB(other.Proxies[p].ProxyId, out var fat);
+                    if (!AABB.TestOverlap(ref fat, ref box) || !KinematicOverlap(f, other, out var a, out var b)) continue;
+                    long key = PairKey(a, b);
+                    if (_pairs.TryGetValue(key, out var pair)) MarkTrigger(pair);
+                    else if (fresh == 0 || key != freshKey) { fresh++; freshKey = key; freshA = a; freshB = b; }
+                }
+            }
+        if (fresh == 1) MarkTrigger(GetPair(freshA!, freshB!));
+        return fresh;
     }
 
     private bool ReportKinematicOverlap(Fixture other)
     {
-        var f = _probe!;
-        if (other.Body.BodyType != BodyType.Static || !(other.IsSensor || f.IsSensor)) return true;
-        if (f.Tag is not Collider a || other.Tag is not Collider b || !a.Registered || !b.Registered) return true;
-        if (!Filter(f, other)) return true;
+        if (KinematicOverlap(_probe!, other, out var a, out var b)) MarkTrigger(GetPair(a, b));
+        return true;
+    }
+
+    /// <summary>True when the kinematic fixture and a static one overlap as a trigger pair the world takes.</summary>
+    private bool KinematicOverlap(Fixture f, Fixture other, out Collider a, out Collider b)
+    {
+        a = b = null!;
+        if (other.Body.BodyType != BodyType.Static || !(other.IsSensor || f.IsSensor)) return false;
+        if (f.Tag is not Collider ca || other.Tag is not Collider cb || !ca.Registered || !cb.Registered) return false;
+        if (!Filter(f, other)) return false;
         f.Body.GetTransform(out var xa);
         other.Body.GetTransform(out var xb);
         bool overlap = false;
         for (int i = 0; i < f.Shape.ChildCount && !overlap; i++)
             for (int k = 0; k < other.Shape.ChildCount && !overlap; k++)
                 overlap = nkast.Aether.Physics2D.Collision.Collision.TestOverlap(f.Shape, i, other.Shape, k, ref xa, ref xb);
-        if (!overlap) return true;
-        var pair = GetPair(a, b);
+        (a, b) = (ca, cb);
+        return overlap;
+    }
+
+    private void MarkTrigger(ContactPair pair)
+    {
         if (pair.SeenStep != _stepIndex)
         {
             pair.SeenStep = _stepIndex;
@@ -892,7 +919,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
             pair.Separations.Clear();
         }
         pair.IsTrigger = true;
-        return true;
     }
 
     private void DispatchContacts()
@@ -939,16 +965,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private static void SendToSide<T>(Collider self, PhysicsCallbacks call, T arg, Action<Behaviour, T> invoke)
     {
         var go = self.GameObject;
-        PhysicsCallbackTable.Send(go, call, arg, invoke);
-        var owner = self.Owner?.GameObject;
-        if (owner is not null && !ReferenceEquals(owner, go)) PhysicsCallbackTable.Send(owner, call, arg, invoke);
+        if (self.Calls.MayWant(go, call)) PhysicsCallbackTable.Send(go, call, arg, invoke);
+        if (self.Owner is { } owner && !ReferenceEquals(owner.GameObject, go) && owner.Calls.MayWant(owner.GameObject, call))
+            PhysicsCallbackTable.Send(owner.GameObject, call, arg, invoke);
     }
 
     private static bool Wants(Collider self, PhysicsCallbacks call)
     {
-        if (PhysicsCallbackTable.Wants(self.GameObject, call)) return true;
-        var owner = self.Owner?.GameObject;
-        return owner is not null && !ReferenceEquals(owner, self.GameObject) && PhysicsCallbackTable.Wants(owner, call);
+        var go = self.GameObject;
+        if (self.Calls.MayWant(go, call) && PhysicsCallbackTable.Wants(go, call)) return true;
+        return self.Owner is { } owner && !ReferenceEquals(owner.GameObject, go) && owner.Calls.MayWant(owner.GameObject, call)
+            && PhysicsCallbackTable.Wants(owner.GameObject, call);
     }
 
     private static void SendCollision(ContactPair pair, PhysicsCallbacks call)

@@ -53,6 +53,8 @@ public sealed class Rigidbody : Component
     [NotCloned] internal float PendingTorque;
     /// <summary>Torque added for the coming step on a body that exists.</summary>
     [NotCloned] internal float StepTorque;
+    /// <summary>The physics calls the behaviours on this body's object take, for the contacts of colliders below it.</summary>
+    [NotCloned] internal CallsOnObject Calls;
 
     public float Mass
     {

@@ -90,6 +90,38 @@ public class SceneGraphTests
         AssertNear(new Vector3(0, 7, 0), b.Transform.Position);
     }
 
+    /// <summary>Moves the grandparent (every case also leaves the parent in between) before the child is placed again.</summary>
+    public static TheoryData<string> ParentChanges => new() { "move", "turn", "scale", "reparent" };
+
+    [Theory]
+    [MemberData(nameof(ParentChanges))]
+    public void A_child_placed_in_the_world_lands_there_after_its_ancestors_change(string change)
+    {
+        var engine = new Engine();
+        var root = new GameObject("root");
+        var other = new GameObject("other");
+        other.Transform.Position = new Vector3(-4, 1, 0);
+        var parent = new GameObject("parent", root.Transform);
+        parent.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var child = new GameObject("child", parent.Transform);
+        var target = new Vector3(3, -1, 0.5f);
+        child.Transform.Position = target;
+        Assert.True(Vector3.Distance(target, root.Transform.InverseTransformPoint(root.Transform.TransformPoint(target))) < 1e-5f);
+
+        switch (change)
+        {
+            case "move": root.Transform.Position = new Vector3(7, 5, 0); break;
+            case "turn": root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.1f); break;
+            case "scale": root.Transform.LocalScale = new Vector3(2, 0.5f, 1); break;
+            case "reparent": root.Transform.SetParent(other.Transform, false); break;
+        }
+        child.Transform.Position = target;
+
+        Assert.True(Vector3.Distance(target, child.Transform.Position) < 1e-4f, $"{change}: {child.Transform.Position}");
+        var local = parent.Transform.InverseTransformPoint(target);
+        Assert.True(Vector3.Distance(child.Transform.LocalPosition, local) < 1e-4f, $"{change}: {local}");
+    }
+
     [Fact]
     public void A_half_turn_about_the_vertical_axis_mirrors_turns_in_the_plane()
     {

@@ -54,6 +54,61 @@ public class ContactTests
         Assert.Equal(1, probe.Count("TriggerExit"));
     }
 
+    /// <summary>Static zones (x, width, trigger or solid) a kinematic box, with or without a small trigger of its own, jumps into at once.</summary>
+    public static TheoryData<bool, float[]> ZonesEnteredAtOnce => new()
+    {
+        { false, new[] { 0f, 2f, 1f } },
+        { false, new[] { 0f, 2f, 1f, 0.3f, 2f, 1f, -0.4f, 3f, 1f } },
+        { false, new[] { 0f, 2f, 1f, 0.2f, 2f, 0f } },
+        { true, new[] { 0f, 2f, 0f } },
+        { true, new[] { 0f, 2f, 0f, 0.1f, 2f, 1f, 0.4f, 1.5f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ZonesEnteredAtOnce))]
+    public void A_kinematic_body_put_into_static_zones_enters_and_leaves_each_it_can_meet_once(bool withTrigger, float[] zones)
+    {
+        var s = new PhysicsScene();
+        var probes = new List<(ContactProbe Probe, int Pairs)>();
+        for (int i = 0; i < zones.Length; i += 3)
+        {
+            var zone = new GameObject($"zone{i / 3}");
+            zone.Transform.Position = new Vector3(zones[i], 10, 0);
+            var box = zone.AddComponent<BoxCollider>();
+            box.Size = new Vector3(zones[i + 1], 2, 1);
+            box.IsTrigger = zones[i + 2] != 0f;
+            // The mover's box meets trigger zones only; its own trigger meets every zone.
+            probes.Add((zone.AddComponent<ContactProbe>(), (box.IsTrigger ? 1 : 0) + (withTrigger ? 1 : 0)));
+        }
+        var mover = PhysicsScene.Box("mover", new Vector3(20, 10, 0), new Vector2(0.5f, 0.5f));
+        mover.IsKinematic = true;
+        if (withTrigger)
+        {
+            var sensor = new GameObject("sensor", mover.Transform);
+            sensor.Transform.LocalPosition = Vector3.Zero;
+            var sphere = sensor.AddComponent<SphereCollider>();
+            sphere.Radius = 0.2f;
+            sphere.IsTrigger = true;
+        }
+        var moverProbe = mover.GameObject.AddComponent<ContactProbe>();
+        s.Steps(3);
+        mover.Transform.Position = new Vector3(0, 10, 0);
+        s.Steps(3);
+        mover.Transform.Position = new Vector3(20, 10, 0);
+        s.Steps(3);
+
+        int pairs = probes.Sum(p => p.Pairs);
+        Assert.Equal(pairs, moverProbe.Count("TriggerEnter"));
+        Assert.Equal(pairs, moverProbe.Count("TriggerExit"));
+        Assert.Equal(2 * pairs, moverProbe.Count("TriggerStay"));
+        foreach (var (probe, count) in probes)
+        {
+            Assert.Equal(count, probe.Count("TriggerEnter"));
+            Assert.Equal(count, probe.Count("TriggerExit"));
+            Assert.Equal(2 * count, probe.Count("TriggerStay"));
+        }
+    }
+
     [Fact]
     public void A_kinematic_platform_passing_a_static_trigger_enters_and_exits_it()
     {
@@ -162,6 +217,27 @@ public class ContactTests
         Assert.Equal(1, rootProbe.Count("CollisionEnter"));
         Assert.Equal(1, wheelProbe.Count("CollisionEnter"));
         Assert.InRange(root.Transform.Position.Y, 0.75f, 0.85f);
+    }
+
+    [Fact]
+    public void A_listener_added_while_a_contact_lasts_hears_it_from_the_next_step()
+    {
+        var s = new PhysicsScene();
+        PhysicsScene.Ground();
+        var zone = new GameObject("zone");
+        zone.Transform.Position = new Vector3(0, 0.5f, 0);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 1, 1);
+        box.IsTrigger = true;
+        var ball = PhysicsScene.Ball("ball", new Vector3(0, 0.5f, 0), 0.25f);
+        s.Steps(20);
+        var ballProbe = ball.GameObject.AddComponent<ContactProbe>();
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        s.Steps(5);
+        Assert.Equal(0, ballProbe.Count("CollisionEnter"));
+        Assert.InRange(ballProbe.Count("CollisionStay"), 4, 5);
+        Assert.InRange(ballProbe.Count("TriggerStay"), 4, 5);
+        Assert.InRange(zoneProbe.Count("TriggerStay"), 4, 5);
     }
 
     [Theory]
