@@ -8,12 +8,16 @@ public abstract class Component : EngineObject
     /// <summary>Set while the component takes part in the running scene (active, and enabled where that applies).</summary>
     internal bool Live;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    public GameObject GameObject => _gameObject ?? NotAttached();
     public Transform Transform => GameObject.Transform;
     public new string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
     internal void Attach(GameObject go) => _gameObject = go;
+
+    /// <summary>The throw kept out of <see cref="GameObject"/>, so that the getter (asked in every hot loop) is inlined.</summary>
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();

@@ -80,6 +80,22 @@ public sealed class Transform : Component
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
+    /// <summary>Sets <see cref="Position"/> and then <see cref="Rotation"/> as one change of the placement.</summary>
+    internal void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        if (_parent is null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = Vector3.Transform(position, _parent.InverseWorldMatrix);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
     public Vector3 EulerAngles
     {
         get => EulerAngles3D.FromQuaternion(Rotation);

@@ -573,12 +573,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
         rb.HasMove = rb.HasRotate = false;
     }
 
+    /// <summary>
+    /// Placements go back to the transforms. Bodies come parents first and a write changes no transform above the
+    /// body, so each body's stamp is final once it is done and is taken there; the colliders' follow at the end.
+    /// </summary>
     private void AfterStep()
     {
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
             if (body is null) continue;
+            bool write;
             if (rb.IsKinematic)
             {
                 if (rb.KinematicMoved || body.BodyType == BodyType.Dynamic)
@@ -587,25 +592,28 @@ public sealed class PhysicsWorld : IFixedStepSystem
                     Write(rb, body);
                     body.LinearVelocity = AVec.Zero;
                     body.AngularVelocity = 0f;
+                    rb.Stamp = rb.Transform.ChainStamp;
+                    continue;
                 }
-                else if (rb.Transform.ChainStamp != rb.Stamp) Write(rb, body);
-                continue;
+                write = rb.Transform.ChainStamp != rb.Stamp;
             }
-            float w = body.AngularVelocity, max = rb.MaxAngularVelocity;
-            if (w > max) body.AngularVelocity = max;
-            else if (w < -max) body.AngularVelocity = -max;
-            if (body.Awake || rb.Transform.ChainStamp != rb.Stamp) Write(rb, body);
+            else
+            {
+                float w = body.AngularVelocity, max = rb.MaxAngularVelocity;
+                if (w > max) body.AngularVelocity = max;
+                else if (w < -max) body.AngularVelocity = -max;
+                write = body.Awake || rb.Transform.ChainStamp != rb.Stamp;
+            }
+            if (!write) continue;
+            Write(rb, body);
+            rb.Stamp = rb.Transform.ChainStamp;
         }
-        RefreshStamps();
+        foreach (var c in _colliders) c.Stamp = c.Transform.ChainStamp;
     }
 
-    private static void Write(Rigidbody rb, Body body)
-    {
-        var t = rb.Transform;
-        var p = body.Position;
-        t.Position = new Vector3(p.X, p.Y, rb.BaseZ);
-        t.Rotation = PlaneMath.RotZ(body.Rotation - rb.BaseAngle) * rb.BaseRotation;
-    }
+    private static void Write(Rigidbody rb, Body body) =>
+        rb.Transform.SetPositionAndRotation(new Vector3(body.Position.X, body.Position.Y, rb.BaseZ),
+            PlaneMath.RotZ(body.Rotation - rb.BaseAngle) * rb.BaseRotation);
 
     private void RefreshStamps()
     {
@@ -700,8 +708,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (rb.Transform.ChainStamp != rb.Stamp) continue; // moved by code: the next step takes it from there
             var p = rb.PrevPosition + (body.Position - rb.PrevPosition) * alpha;
             float a = rb.PrevAngle + (body.Rotation - rb.PrevAngle) * alpha;
-            rb.Transform.Position = new Vector3(p.X, p.Y, rb.BaseZ);
-            rb.Transform.Rotation = PlaneMath.RotZ(a - rb.BaseAngle) * rb.BaseRotation;
+            rb.Transform.SetPositionAndRotation(new Vector3(p.X, p.Y, rb.BaseZ), PlaneMath.RotZ(a - rb.BaseAngle) * rb.BaseRotation);
             any = true;
         }
         if (any) RefreshStamps();

@@ -42,7 +42,8 @@ internal static class PlaneMath
 
     public static float WrapPi(float a)
     {
-        a %= 2f * MathF.PI;
+        // The remainder of an angle within a turn is the angle itself; the division is skipped for it.
+        if (MathF.Abs(a) >= 2f * MathF.PI) a %= 2f * MathF.PI;
         if (a > MathF.PI) a -= 2f * MathF.PI;
         else if (a <= -MathF.PI) a += 2f * MathF.PI;
         return a;
