@@ -30,10 +30,33 @@ internal static class ProcessReport
 
     public static void Attempt(int level, int runs)
     {
+        var (frames, seconds) = AttemptSpeed(level, runs);
+        Console.WriteLine(FormattableString.Invariant(
+            $"headless attempt, level {level} with its replay: {frames} frames in {seconds:0.000} s = {frames / 60.0 / seconds:0.0}x real time, start-up included (median of {runs})"));
+    }
+
+    /// <summary>Every level's stored attempt, each the median of its runs: the slowest, the median and the fastest as multiples of real time.</summary>
+    public static void EveryAttempt(int runs)
+    {
+        var speeds = Enumerable.Range(1, 72).Select(level =>
+        {
+            var (frames, seconds) = AttemptSpeed(level, runs);
+            return (Level: level, Speed: frames / 60.0 / seconds);
+        }).OrderBy(a => a.Speed).ToList();
+        string Name(int level) => $"{(level - 1) / 6 + 1}-{(level - 1) % 6 + 1}";
+        var (slowest, median, fastest) = (speeds[0], speeds[speeds.Count / 2], speeds[^1]);
+        var five = string.Join(", ", speeds.Take(5).Select(a => FormattableString.Invariant($"{Name(a.Level)} {a.Speed:0}x")));
+        Console.WriteLine(FormattableString.Invariant(
+            $"headless attempts, every level with its replay (median of {runs} each), start-up included: slowest {slowest.Speed:0.0}x ({Name(slowest.Level)}), median {median.Speed:0.0}x, fastest {fastest.Speed:0.0}x ({Name(fastest.Level)}); {speeds.Count(a => a.Speed >= 100)} of 72 at 100x or more; the five slowest: {five}"));
+    }
+
+    /// <summary>Frames and the median seconds of a level's stored attempt, the picture cache filled by a first run as any earlier start would have.</summary>
+    private static (int Frames, double Seconds) AttemptSpeed(int level, int runs)
+    {
         var replay = Path.Combine(GameFolder, "content", "replays", $"level{(level - 1) / 6 + 1:000}-{(level - 1) % 6 + 1}.json");
         var data = Directory.CreateTempSubdirectory("stuntflip-bench-").FullName;
         var args = new[] { "--headless", "--level", level.ToString(), "--input", replay, "--until-outcome", "--report", "--data", data };
-        Run(args);                                   // fills the picture cache, as any earlier start would have
+        Run(args);
         int frames = 0;
         double seconds = Median(runs, () =>
         {
@@ -42,8 +65,8 @@ internal static class ProcessReport
             frames = report.RootElement.GetProperty("frames").GetInt32();
             return r.Seconds;
         });
-        Console.WriteLine(FormattableString.Invariant(
-            $"headless attempt, level {level} with its replay: {frames} frames in {seconds:0.000} s = {frames / 60.0 / seconds:0.0}x real time, start-up included (median of {runs})"));
+        Directory.Delete(data, recursive: true);
+        return (frames, seconds);
     }
 
     public static void LongRun(int runs)
