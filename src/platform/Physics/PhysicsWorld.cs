@@ -42,6 +42,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly uint[] _layerMasks = new uint[LayerCount];
     private readonly HashSet<long> _ignoredPairs = new();
     private readonly Dictionary<long, ContactPair> _pairs = new();
+    private readonly Stack<ContactPair> _endedPairs = new();
     private List<ContactPair> _pairList = new();
     private List<ContactPair> _pairSpare = new();
     private SolverIterations _iterations = new()
@@ -743,7 +744,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         long key = PairKey(a, b);
         if (_pairs.TryGetValue(key, out var pair)) return pair;
-        pair = a.Id < b.Id ? new ContactPair(key, a, b) : new ContactPair(key, b, a);
+        pair = _endedPairs.TryPop(out var ended) ? ended : new ContactPair();
+        if (a.Id < b.Id) pair.Start(key, a, b);
+        else pair.Start(key, b, a);
         _pairs.Add(key, pair);
         _pairList.Add(pair);
         return pair;
@@ -812,7 +815,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
             {
                 pair.SeenStep = _stepIndex;
                 pair.Points.Clear();
-                pair.Separations.Clear();
                 pair.IsTrigger = false;
                 if (pair.VelocityStep != _stepIndex)
                 {
@@ -833,7 +835,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
             for (int i = 0; i < count && pair.Points.Count < 8; i++)
             {
                 pair.Points.Add(PlaneMath.To3(points[i]));
-                pair.Separations.Add(0f);
             }
         }
     }
@@ -923,7 +924,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             pair.SeenStep = _stepIndex;
             pair.Points.Clear();
-            pair.Separations.Clear();
         }
         pair.IsTrigger = true;
     }
@@ -949,9 +949,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
             else
             {
                 _pairs.Remove(pair.Key);
-                if (!pair.Active || !alive) continue;
-                if (pair.IsTrigger) SendTrigger(pair, PhysicsCallbacks.TriggerExit);
-                else SendCollision(pair, PhysicsCallbacks.CollisionExit);
+                if (pair.Active && alive)
+                {
+                    if (pair.IsTrigger) SendTrigger(pair, PhysicsCallbacks.TriggerExit);
+                    else SendCollision(pair, PhysicsCallbacks.CollisionExit);
+                }
+                _endedPairs.Push(pair);
             }
         }
         list.Clear();
@@ -1005,7 +1008,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var normal = forA ? -pair.Normal : pair.Normal;
         var contacts = new ContactPoint[pair.Points.Count];
         for (int i = 0; i < contacts.Length; i++)
-            contacts[i] = new ContactPoint(pair.Points[i], normal, self, other, pair.Separations[i]);
+            contacts[i] = new ContactPoint(pair.Points[i], normal, self, other, 0f); // the step does not measure how deep a point lies
         return new Collision(other, contacts, forA ? pair.RelativeVelocity : -pair.RelativeVelocity);
     }
 
@@ -1017,6 +1020,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c)) continue;
             _pairs.Remove(p.Key);
             _pairList.RemoveAt(i);
+            _endedPairs.Push(p);
         }
     }
 

@@ -220,6 +220,37 @@ public class ContactTests
     }
 
     [Fact]
+    public void Every_new_touch_starts_with_an_enter_even_after_other_touches_have_ended()
+    {
+        var s = new PhysicsScene();
+        PhysicsScene.Ground();
+        var balls = new List<(Rigidbody Body, ContactProbe Probe)>();
+        for (int i = 0; i < 3; i++)
+        {
+            var ball = PhysicsScene.Ball($"ball{i}", new Vector3(i * 2, 50, 0), 0.25f);
+            balls.Add((ball, ball.GameObject.AddComponent<ContactProbe>()));
+        }
+        foreach (var (body, _) in balls)
+        {
+            body.Position = new Vector3(body.Position.X, 0.3f, 0);
+            body.Velocity = Vector3.Zero;
+            s.Steps(10);
+            body.Position = new Vector3(body.Position.X, 80f, 0);
+            body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+            s.Steps(3);
+        }
+        foreach (var (body, probe) in balls)
+        {
+            var calls = probe.Calls.Where(c => c.StartsWith("Collision")).ToList();
+            Assert.True(calls.Count >= 3, $"{body.GameObject.Name}: {string.Join(",", calls)}");
+            Assert.Equal("CollisionEnter", calls[0]);
+            Assert.Equal("CollisionExit", calls[^1]);
+            Assert.All(calls.Skip(1).SkipLast(1), c => Assert.Equal("CollisionStay", c));
+        }
+    }
+
+    [Fact]
     public void A_listener_added_while_a_contact_lasts_hears_it_from_the_next_step()
     {
         var s = new PhysicsScene();
