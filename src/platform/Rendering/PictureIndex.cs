@@ -46,7 +46,7 @@ internal static class PictureIndex
         }
     }
 
-    /// <summary>Writes the table when it has new lines (also done when the process ends).</summary>
+    /// <summary>Writes the table when it has new lines (also done when the process ends), without lines for art that is gone.</summary>
     public static void Save()
     {
         lock (Lines)
@@ -56,6 +56,8 @@ internal static class PictureIndex
             var text = new System.Text.StringBuilder();
             foreach (var (path, (length, ticks, line)) in Lines)
             {
+                if (!File.Exists(path)) continue;               // art moved or removed: its line goes
+
                 var b = line.Bounds;
                 text.Append(CultureInfo.InvariantCulture, $"{path}\t{length}\t{ticks}\t{line.Entry}\t{b.Left:R}\t{b.Top:R}\t{b.Right:R}\t{b.Bottom:R}\n");
             }

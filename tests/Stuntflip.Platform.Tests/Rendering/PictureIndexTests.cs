@@ -67,7 +67,7 @@ public sealed class PictureIndexTests : IDisposable
     }
 
     [Fact]
-    public void A_start_after_the_first_finds_every_picture_in_the_index()
+    public void A_start_after_the_first_finds_every_picture_in_the_index_and_art_gone_leaves_it()
     {
         var names = new[] { "a", "b", "c" };
         foreach (var (name, i) in names.Select((n, i) => (n, i))) File.WriteAllText(Path.Combine(_art, name + ".svg"), Dot(30 + 10 * i));
@@ -81,5 +81,12 @@ public sealed class PictureIndexTests : IDisposable
             Assert.Equal(30 + 10 * i, line.Value.Bounds.Width);
             Assert.True(File.Exists(Path.Combine(_cache, line.Value.Entry + ".skp")));
         }
+
+        File.Delete(Path.Combine(_art, "b.svg"));                   // art gone: its line goes when the index is next written
+        File.WriteAllText(Path.Combine(_art, "d.svg"), Dot(70));
+        PictureCache.Open(Path.Combine(_art, "d.svg"), _cache);
+        PictureIndex.Save();
+        var kept = File.ReadAllLines(Path.Combine(_cache, PictureIndex.FileName)).Select(l => Path.GetFileName(l.Split('\t')[0])).Order();
+        Assert.Equal(new[] { "a.svg", "c.svg", "d.svg" }, kept);
     }
 }
