@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Stuntflip.Platform;
 
 namespace Stuntflip.Bench;
 
@@ -7,6 +8,8 @@ namespace Stuntflip.Bench;
 /// layer and takes, from the world's own diagnostics clock, the time its step took inside; the median of the
 /// rounds' ratios is printed. A bare world stepped alone is timed beside it for scale: it is not the same
 /// simulation (no spring or motor is driven, so the figure falls limp and the lifts sink), hence no ratio to it.
+/// Then the same in a played level: level 1 as the command line starts it, the figure standing at the start, where
+/// the world has almost nothing awake to solve and the layer's own walks are most of the step.
 /// </summary>
 internal static class PhysicsRatioReport
 {
@@ -27,6 +30,20 @@ internal static class PhysicsRatioReport
         }
         Console.WriteLine($"physics step, figure + 60 bodies: layer {Median(layer) / Steps * 1000:0.0} us, of it the world's step {Median(world) / Steps * 1000:0.0} us, " +
                           $"layer / world {Median(ratios):0.000} (median of {rounds} rounds); a bare world stepped alone, undriven, {Median(bare) / Steps * 1000:0.0} us");
+        RunLevel(rounds);
+    }
+
+    private static void RunLevel(int rounds)
+    {
+        using var level = new LevelSession(1);
+        for (int i = 0; i < 120; i++) level.Frame();
+        level.Engine.MakeCurrent();
+        var world = PhysicsWorld.For(level.Engine);
+        var layer = new double[rounds];
+        var inside = new double[rounds];
+        for (int r = 0; r < rounds; r++) (layer[r], inside[r]) = TimeSteps(world);
+        Console.WriteLine($"physics step in level 1, the figure standing ({world.BodyCount} bodies, {world.JointCount} joints): layer {Median(layer) / Steps * 1000:0.0} us, " +
+                          $"of it the world's step {Median(inside) / Steps * 1000:0.0} us (medians of {rounds} rounds)");
     }
 
     private static double TimeBare()
@@ -43,13 +60,18 @@ internal static class PhysicsRatioReport
     {
         var scene = new PhysicsBenchScene();
         scene.Engine.MakeCurrent();
+        return TimeSteps(scene.World);
+    }
+
+    private static (double Layer, double World) TimeSteps(PhysicsWorld world)
+    {
         double inside = 0;
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < Steps; i++)
         {
-            scene.World.Step(0.02f);
+            world.Step(0.02f);
             // The world's diagnostics keep stopwatch ticks in a TimeSpan's ticks.
-            inside += scene.World.World.UpdateTime.Ticks * 1000.0 / Stopwatch.Frequency;
+            inside += world.World.UpdateTime.Ticks * 1000.0 / Stopwatch.Frequency;
         }
         return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds, inside);
     }
