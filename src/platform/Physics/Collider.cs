@@ -34,6 +34,7 @@ public abstract class Collider : Behaviour
             if (_isTrigger == value) return;
             _isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
+            World?.TriggerChanged(this);
             if (Owner is not null) Owner.MassDirty = true;
             World?.MarkDirty(this);
         }

@@ -315,7 +315,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             World.Remove(c.StaticBody);
             c.StaticBody = null;
-            _staticColliders.Remove(c);
+            if (!_staticTriggers.Remove(c)) _staticSolids.Remove(c);
         }
         c.Fixtures.Clear();
     }
@@ -341,7 +341,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             float angle = PlaneMath.AngleOf(q);
             target = World.CreateBody(PlaneMath.ToA(c.Transform.Position), angle, BodyType.Static);
             c.StaticBody = target;
-            _staticColliders.Add(c);
+            (c.IsTrigger ? _staticTriggers : _staticSolids).Add(c);
             c.StaticBaseAngle = angle;
             c.StaticBaseRotation = q;
         }
@@ -841,8 +841,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private Fixture? _probe;
     private QueryReportFixtureDelegate? _overlapReport;
-    /// <summary>The colliders without a body, each on a static body of its own: what a kinematic body's triggers can meet.</summary>
-    private readonly List<Collider> _staticColliders = new();
+    /// <summary>The colliders without a body, each on a static body of its own, triggers and solids apart: a kinematic
+    /// body's solid parts meet static triggers only, its triggers meet both.</summary>
+    private readonly List<Collider> _staticTriggers = new();
+    private readonly List<Collider> _staticSolids = new();
+
+    /// <summary>A static collider turned trigger or solid moves to the other list at once (its fixtures already have).</summary>
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.StaticBody is null) return;
+        var (from, to) = c.IsTrigger ? (_staticSolids, _staticTriggers) : (_staticTriggers, _staticSolids);
+        if (from.Remove(c)) to.Add(c);
+    }
 
     /// <summary>
     /// The 2D world never pairs a kinematic body with a static one; a moving platform or a held foot still has to
@@ -874,25 +884,34 @@ public sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Marks the trigger pairs the probe is in that exist already, and makes a new one when it is the only one; returns how many new ones it met.</summary>
     private int ProbeStatics(Fixture f, ref AABB box)
     {
+        var probe = new StaticProbe();
+        ProbeStatics(f, ref box, _staticTriggers, ref probe);
+        if (f.IsSensor) ProbeStatics(f, ref box, _staticSolids, ref probe);
+        if (probe.Fresh == 1) MarkTrigger(GetPair(probe.FreshA!, probe.FreshB!));
+        return probe.Fresh;
+    }
+
+    /// <summary>The new pairs one probe has met so far: how many, and the first of them.</summary>
+    private struct StaticProbe
+    {
+        public int Fresh;
+        public long FreshKey;
+        public Collider? FreshA, FreshB;
+    }
+
+    private void ProbeStatics(Fixture f, ref AABB box, List<Collider> statics, ref StaticProbe probe)
+    {
         var tree = World.ContactManager.BroadPhase;
-        int fresh = 0;
-        long freshKey = 0;
-        Collider? freshA = null, freshB = null;
-        foreach (var sc in _staticColliders)
+        foreach (var sc in statics)
             foreach (var other in sc.Fixtures)
-            {
-                if (!(other.IsSensor || f.IsSensor)) continue;
                 for (int p = 0; p < other.ProxyCount; p++)
                 {
                     tree.GetFatAABB(other.Proxies[p].ProxyId, out var fat);
                     if (!AABB.TestOverlap(ref fat, ref box) || !KinematicOverlap(f, other, out var a, out var b)) continue;
                     long key = PairKey(a, b);
                     if (_pairs.TryGetValue(key, out var pair)) MarkTrigger(pair);
-                    else if (fresh == 0 || key != freshKey) { fresh++; freshKey = key; freshA = a; freshB = b; }
+                    else if (probe.Fresh == 0 || key != probe.FreshKey) { probe.Fresh++; probe.FreshKey = key; probe.FreshA = a; probe.FreshB = b; }
                 }
-            }
-        if (fresh == 1) MarkTrigger(GetPair(freshA!, freshB!));
-        return fresh;
     }
 
     private bool ReportKinematicOverlap(Fixture other)

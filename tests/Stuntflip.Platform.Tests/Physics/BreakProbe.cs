@@ -6,5 +6,6 @@ namespace Stuntflip.Platform.PhysicsTests;
 internal sealed class BreakProbe : Behaviour
 {
     public readonly List<float> Forces = new();
-    public override void OnJointBreak(float breakForce) => Forces.Add(breakForce);
+    public Action? OnBreak;
+    public override void OnJointBreak(float breakForce) { Forces.Add(breakForce); OnBreak?.Invoke(); }
 }

@@ -110,6 +110,34 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_static_solid_turned_trigger_during_a_step_is_entered_by_a_kinematic_body_inside_it_in_that_step()
+    {
+        var s = new PhysicsScene();
+        var zone = new GameObject("zone");
+        zone.Transform.Position = new Vector3(10, 10, 0);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2, 2, 1);
+        var mover = PhysicsScene.Box("mover", new Vector3(10, 10, 0), new Vector2(0.5f, 0.5f));
+        mover.IsKinematic = true;
+        var moverProbe = mover.GameObject.AddComponent<ContactProbe>();
+        var weight = PhysicsScene.Box("weight", new Vector3(0, 4, 0), new Vector2(0.2f, 0.2f), 2f);
+        var breaks = weight.GameObject.AddComponent<BreakProbe>();
+        breaks.OnBreak = () => box.IsTrigger = true;
+        var hj = weight.GameObject.AddComponent<HingeJoint>();
+        hj.Anchor = new Vector3(0, 0.5f, 0);
+        hj.BreakForce = 60f;
+        s.Steps(5);
+        for (int i = 0; i < 10 && breaks.Forces.Count == 0; i++)
+        {
+            Assert.Equal(0, moverProbe.Count("TriggerEnter"));
+            weight.AddForce(new Vector3(0, -100f, 0));
+            s.Steps(1);
+        }
+        Assert.Single(breaks.Forces);
+        Assert.Equal(1, moverProbe.Count("TriggerEnter"));
+    }
+
+    [Fact]
     public void A_kinematic_platform_passing_a_static_trigger_enters_and_exits_it()
     {
         var s = new PhysicsScene();
