@@ -39,12 +39,21 @@ public sealed class GameObject : EngineObject
         if (wasActive != ActiveInHierarchy) Engine.Current.Lifecycle.HierarchyActivationChanged(this, ActiveInHierarchy);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+    /// <summary>Adds a new component of the type (made directly: the native game's reflection made each one slowly).</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(T) == typeof(Transform)) throw new ArgumentException("a game object has exactly one transform");
+        return Add(new T());
+    }
 
     public Component AddComponent(Type type)
     {
         if (type == typeof(Transform)) throw new ArgumentException("a game object has exactly one transform");
-        var component = (Component)Activator.CreateInstance(type)!;
+        return Add((Component)Activator.CreateInstance(type)!);
+    }
+
+    private T Add<T>(T component) where T : Component
+    {
         AttachComponent(component);
         Engine.Current.Lifecycle.ComponentAdded(component);
         return component;
