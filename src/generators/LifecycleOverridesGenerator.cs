@@ -64,7 +64,7 @@ public sealed class LifecycleOverridesGenerator : IIncrementalGenerator
     }
 
     /// <summary>A class whose name the generated code can write: not generic, not private, nor inside such a class.</summary>
-    private static bool Nameable(INamedTypeSymbol type)
+    internal static bool Nameable(INamedTypeSymbol type)
     {
         for (var t = type; t is not null; t = t.ContainingType)
         {

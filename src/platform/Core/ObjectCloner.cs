@@ -65,9 +65,18 @@ internal static class ObjectCloner
         return go;
     }
 
+    /// <summary>
+    /// Each class's own fields, from the component's class up to the engine's base classes: by the class's generated
+    /// copier when it has one, else by reflection.
+    /// </summary>
     private static void CopyFields(Component from, Component to, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var f in FieldsOf(from.GetType())) f.SetValue(to, Remap(f.GetValue(from), map));
+        Func<object?, object?>? remap = null;
+        for (var t = from.GetType(); t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType!)
+        {
+            if (FieldCopiers.Of(t) is { } copy) copy(from, to, remap ??= value => Remap(value, map));
+            else foreach (var f in OwnFieldsOf(t)) f.SetValue(to, Remap(f.GetValue(from), map));
+        }
         if (from is Behaviour) EnabledField.SetValue(to, EnabledField.GetValue(from));
         Engine.Current.Lifecycle.ComponentAdded(to);
     }
@@ -95,16 +104,14 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>The instance fields the class itself declares that a clone copies (not [NotCloned]).</summary>
+    internal static FieldInfo[] OwnFieldsOf(Type type)
     {
         lock (FieldCache)
         {
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsDefined(typeof(NotClonedAttribute), true)) fields.Add(f);
-            var result = fields.ToArray();
+            var result = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsDefined(typeof(NotClonedAttribute), true)).ToArray();
             FieldCache[type] = result;
             return result;
         }
