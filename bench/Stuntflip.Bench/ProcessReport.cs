@@ -117,7 +117,8 @@ internal static class ProcessReport
         {
             while (!p.WaitForExit(500))
             {
-                try { p.Refresh(); if (!p.HasExited) samples.Add(p.WorkingSet64 / 1048576.0); }
+                // a process ending between the two reads reports no memory: such a sample is not one
+                try { p.Refresh(); if (!p.HasExited && p.WorkingSet64 > 0) samples.Add(p.WorkingSet64 / 1048576.0); }
                 catch (InvalidOperationException) { break; }
             }
         });
