@@ -51,20 +51,29 @@ public static class SpriteLibrary
         return recorder.EndRecording();
     }
 
+    /// <summary>
+    /// The sprite of an art file. Whether the file is there is asked only when it could not be opened: the picture
+    /// index already looks at the file, and a start would otherwise look at every one twice.
+    /// </summary>
     private static Sprite? Load(string name)
     {
         var path = Path.Combine(Root, name + ".svg");
-        if (!File.Exists(path)) { Log.WarningOnce($"There is no picture \"{name}\" ({path})."); return null; }
         try
         {
             var opened = PictureCache.Open(path, CacheFolder);
-            if (opened is null) { Log.WarningOnce($"The picture \"{name}\" could not be read."); return null; }
-            return new Sprite(name, opened.Bounds, () => opened.Read() ?? EmptyPicture(name, opened.Bounds));
+            if (opened is not null) return new Sprite(name, opened.Bounds, () => opened.Read() ?? EmptyPicture(name, opened.Bounds));
+            Unreadable(name, path, null);
         }
         catch (Exception e)
         {
-            Log.WarningOnce($"The picture \"{name}\" could not be read: {e.Message}");
-            return null;
+            Unreadable(name, path, e);
         }
+        return null;
+    }
+
+    private static void Unreadable(string name, string path, Exception? e)
+    {
+        if (!File.Exists(path)) Log.WarningOnce($"There is no picture \"{name}\" ({path}).");
+        else Log.WarningOnce(e is null ? $"The picture \"{name}\" could not be read." : $"The picture \"{name}\" could not be read: {e.Message}");
     }
 }
